@@ -1,0 +1,8 @@
+namespace Scamper.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
