@@ -1,0 +1,9 @@
+namespace Scamper.Engine.Diagnostics;
+
+/// <summary>Drops every line.</summary>
+public sealed class NullLog : ILog
+{
+    public void Write(LogLevel level, string message)
+    {
+    }
+}

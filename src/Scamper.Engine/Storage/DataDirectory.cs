@@ -1,0 +1,153 @@
+namespace Scamper.Engine.Storage;
+
+/// <summary>
+/// Where the game keeps its preferences and log. The choice is a pure function of the
+/// command line, the environment and the platform so that every rule can be tested anywhere.
+/// </summary>
+public static class DataDirectory
+{
+    public const string OptionName = "--data-dir";
+    public const string EnvironmentVariable = "SCAMPER_DATA_DIR";
+
+    public static HostPlatform CurrentPlatform =>
+        OperatingSystem.IsWindows() ? HostPlatform.Windows
+        : OperatingSystem.IsMacOS() ? HostPlatform.MacOS
+        : HostPlatform.Linux;
+
+    /// <summary>
+    /// The value given with <c>--data-dir DIR</c> or <c>--data-dir=DIR</c> (the last one wins),
+    /// or null when the option is absent or has no value.
+    /// </summary>
+    public static string? FindOption(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        string? found = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == OptionName)
+            {
+                if (i + 1 < args.Count)
+                {
+                    found = args[++i];
+                }
+            }
+            else if (arg.StartsWith(OptionName + "=", StringComparison.Ordinal))
+            {
+                found = arg[(OptionName.Length + 1)..];
+            }
+        }
+
+        return string.IsNullOrEmpty(found) ? null : found;
+    }
+
+    /// <summary>
+    /// The data folder: the option value, else <c>SCAMPER_DATA_DIR</c>, else the platform's
+    /// per-user data folder. Null when the environment gives no base folder at all.
+    /// </summary>
+    public static string? Resolve(string? optionValue, Func<string, string?> environment, HostPlatform platform)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (!string.IsNullOrEmpty(optionValue))
+        {
+            return optionValue;
+        }
+
+        var fromEnvironment = environment(EnvironmentVariable);
+        if (!string.IsNullOrEmpty(fromEnvironment))
+        {
+            return fromEnvironment;
+        }
+
+        return platform switch
+        {
+            HostPlatform.Windows => WindowsFolder(environment),
+            HostPlatform.MacOS => Under(environment("HOME"), '/', "Library", "Application Support", "Scamper"),
+            _ => LinuxFolder(environment),
+        };
+    }
+
+    /// <summary>
+    /// <see cref="Resolve"/> for this process, made absolute; falls back to the runtime's idea of
+    /// the user's folders, and to a folder beside the working directory when there is none.
+    /// </summary>
+    public static string ResolveForCurrentProcess(string? optionValue)
+    {
+        var path = Resolve(optionValue, Environment.GetEnvironmentVariable, CurrentPlatform);
+        if (path is null)
+        {
+            var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+            path = string.IsNullOrEmpty(appData) ? "scamper-data" : Path.Combine(appData, "Scamper");
+        }
+
+        return Path.GetFullPath(path);
+    }
+
+    /// <summary>
+    /// Creates the folder (owner-only on Unix) when it does not exist yet. An existing folder is
+    /// left as it is, since the player may have chosen it. Never throws.
+    /// </summary>
+    public static bool TryCreate(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                return true;
+            }
+
+            if (OperatingSystem.IsWindows())
+            {
+                Directory.CreateDirectory(path);
+            }
+            else
+            {
+                Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static string? LinuxFolder(Func<string, string?> environment)
+    {
+        // A relative XDG_DATA_HOME is invalid and must be ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && xdg.StartsWith('/'))
+        {
+            return Under(xdg, '/', "scamper");
+        }
+
+        return Under(environment("HOME"), '/', ".local", "share", "scamper");
+    }
+
+    private static string? WindowsFolder(Func<string, string?> environment)
+    {
+        var appData = environment("APPDATA");
+        if (!string.IsNullOrEmpty(appData))
+        {
+            return Under(appData, '\\', "Scamper");
+        }
+
+        return Under(environment("USERPROFILE"), '\\', "AppData", "Roaming", "Scamper");
+    }
+
+    // Joins with the target platform's separator, not the host's, so the result is the same
+    // whichever machine computes it.
+    private static string? Under(string? root, char separator, params string[] parts)
+    {
+        if (string.IsNullOrEmpty(root))
+        {
+            return null;
+        }
+
+        var trimmed = root.TrimEnd('/', separator);
+        return trimmed + separator + string.Join(separator, parts);
+    }
+}
