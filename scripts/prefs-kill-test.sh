@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Crash-safety check for the preference file. A writer process stores "n" = k, k+1, ... and prints
+# each value once it is durable; it is killed with SIGKILL at random moments. After every kill,
+# prefs.json must parse, hold the padding intact, and hold either the last value reported durable
+# or the one whose write was in flight, never anything older than what was on disk before.
+#   usage: scripts/prefs-kill-test.sh [KILLS] (default 1000)
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+kills=${1:-1000}
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+echo "building the writer"
+dotnet build -c Release -v q -nologo tools/Scamper.PrefsWriter >/dev/null || { echo "build failed"; exit 2; }
+writer=tools/Scamper.PrefsWriter/bin/Release/net10.0/Scamper.PrefsWriter.dll
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+data=$work/data
+pad=$(printf 'p%.0s' $(seq 4096))
+
+floor=0          # the value on disk after the previous kill
+bad=0 reported=0 inflight=0 early=0 writes=0
+
+fail() { echo "BAD after kill $i: $*"; bad=$((bad + 1)); }
+
+for ((i = 1; i <= kills; i++)); do
+  dotnet "$writer" "$data" >"$work/out" 2>"$work/err" &
+  pid=$!
+  # 0..0.5 s: some kills land while the writer starts and loads, most in the middle of writes.
+  sleep "0.$(printf '%03d' $((RANDOM % 500)))"
+  kill -KILL "$pid" 2>/dev/null
+  wait "$pid" 2>/dev/null
+  status=$?
+  if [ "$status" -ne 137 ]; then fail "writer ended by itself with status $status: $(head -c 300 "$work/err")"; fi
+
+  start=$(sed -n 's/^start \([0-9]*\)$/\1/p' "$work/out")
+  last=$(grep -E '^[0-9]+$' "$work/out" | tail -n 1)
+  if [ -n "$start" ] && [ "$start" -ne "$floor" ]; then fail "writer loaded n=$start, but $floor was on disk"; fi
+
+  if [ ! -f "$data/prefs.json" ]; then
+    if [ "$floor" -ne 0 ] || [ -n "$last" ]; then fail "prefs.json is missing"; fi
+    early=$((early + 1))
+    continue
+  fi
+  if ! disk=$(jq -er --arg pad "$pad" 'select(.version == 1 and .values.pad.string == $pad) | .values.n.int // 0' "$data/prefs.json" 2>/dev/null); then
+    fail "prefs.json is not a complete version: $(head -c 200 "$data/prefs.json" | tr '\n' ' ')"
+    cp "$data/prefs.json" "$work/bad-$i.json"
+    continue
+  fi
+  if [ -f "$data/prefs.json.bak" ] && ! jq -e '.version == 1' "$data/prefs.json.bak" >/dev/null 2>&1; then
+    fail "prefs.json.bak is not a complete version"
+  fi
+  if compgen -G "$data/*.corrupt-*" >/dev/null; then fail "the store put a file aside: $(ls "$data")"; fi
+
+  base=${last:-$floor}
+  if [ "$disk" -lt "$floor" ]; then fail "n went backwards: $disk on disk, $floor before"
+  elif [ "$disk" -eq "$base" ]; then
+    if [ -z "$last" ]; then early=$((early + 1)); else reported=$((reported + 1)); fi
+  elif [ "$disk" -eq $((base + 1)) ]; then inflight=$((inflight + 1))
+  else fail "n=$disk on disk, but the last durable value was $base"
+  fi
+  [ -n "$last" ] && writes=$((writes + last - floor))
+  floor=$disk
+done
+
+echo "prefs kill test: $kills kills, $bad bad; on disk afterwards: $reported the last reported value, $inflight the write in flight, $early killed before its first write; $writes durable writes in total"
+[ "$bad" -eq 0 ]
