@@ -1,0 +1,194 @@
+using Scamper.Engine.Events;
+
+namespace Scamper.Engine;
+
+/// <summary>
+/// Runs the enable and disable walks and owns the per-phase component lists. Every callback goes
+/// through <see cref="World.Guard"/>, so a faulty component is logged and the game goes on.
+/// </summary>
+internal sealed class Lifecycle(World world)
+{
+    internal const int FixedSlot = 0;
+    internal const int UpdateSlot = 1;
+    internal const int LateSlot = 2;
+
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
+
+    public ComponentList FixedUpdates { get; } = new(FixedSlot);
+
+    public ComponentList Updates { get; } = new(UpdateSlot);
+
+    public ComponentList LateUpdates { get; } = new(LateSlot);
+
+    /// <summary>Enable walk over a subtree that has just started running.</summary>
+    public void Activate(GameObject obj)
+    {
+        if (obj.liveMarker || !obj.IsLive)
+        {
+            return;
+        }
+
+        obj.liveMarker = true;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!obj.liveMarker)
+            {
+                return; // a callback deactivated or destroyed the object
+            }
+
+            Component c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!c.Created)
+            {
+                c.Created = true;
+                world.Guard(c, "OnCreate", static c => c.OnCreate());
+            }
+
+            if (obj.liveMarker && c.Enabled && !c.IsRunning && !c.IsDestroyed)
+            {
+                Enable(c);
+            }
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount && obj.liveMarker; i++)
+        {
+            GameObject child = obj.Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf)
+            {
+                Activate(child);
+            }
+        }
+    }
+
+    /// <summary>Disable walk over a subtree that has stopped running.</summary>
+    public void Deactivate(GameObject obj)
+    {
+        if (!obj.liveMarker)
+        {
+            return;
+        }
+
+        obj.liveMarker = false;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsRunning)
+            {
+                Disable(c);
+            }
+
+            world.Scheduler.StopAll(c);
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            Deactivate(obj.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    public void ComponentAddedToLiveObject(Component c)
+    {
+        c.Created = true;
+        world.Guard(c, "OnCreate", static c => c.OnCreate());
+        if (c.GameObject.liveMarker && c.Enabled && !c.IsRunning && !c.IsDestroyed)
+        {
+            Enable(c);
+        }
+    }
+
+    public void Enable(Component c)
+    {
+        c.IsRunning = true;
+        ComponentTypeInfo info = c.TypeInfo;
+        if (info.HasFixedUpdate)
+        {
+            FixedUpdates.Add(c);
+        }
+
+        if (info.HasUpdate)
+        {
+            Updates.Add(c);
+        }
+
+        if (info.HasLateUpdate)
+        {
+            LateUpdates.Add(c);
+        }
+
+        if (!c.Started)
+        {
+            pendingStart.Add(c);
+        }
+
+        if (c.Bindings is { } bindings)
+        {
+            foreach (IEventBinding b in bindings)
+            {
+                b.Attach();
+            }
+        }
+
+        world.Guard(c, "OnEnable", static c => c.OnEnable());
+    }
+
+    public void Disable(Component c)
+    {
+        c.IsRunning = false;
+        FixedUpdates.Remove(c);
+        Updates.Remove(c);
+        LateUpdates.Remove(c);
+        if (c.Bindings is { } bindings)
+        {
+            foreach (IEventBinding b in bindings)
+            {
+                b.Detach();
+            }
+        }
+
+        world.Guard(c, "OnDisable", static c => c.OnDisable());
+    }
+
+    /// <summary>Calls OnStart for every component enabled since the last call that is still running.</summary>
+    public void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (Component c in startBatch)
+            {
+                if (c.IsRunning && !c.Started)
+                {
+                    c.Started = true;
+                    world.Guard(c, "OnStart", static c => c.OnStart());
+                }
+            }
+
+            startBatch.Clear();
+        }
+    }
+
+    /// <summary>Runs OnDestroy once for a component whose OnCreate ran.</summary>
+    public void Destroyed(Component c)
+    {
+        if (c.IsRunning)
+        {
+            Disable(c);
+        }
+
+        world.Scheduler.Forget(c);
+        if (c.Created)
+        {
+            world.Guard(c, "OnDestroy", static c => c.OnDestroy());
+        }
+
+        c.IsDestroyed = true;
+    }
+}
