@@ -18,7 +18,9 @@ public sealed class World
     private readonly List<EngineObject> destroyAtEndOfFrame = [];
     private readonly List<(EngineObject Target, double Due)> destroyLater = [];
     private readonly HashSet<(Type, string)> reportedFaults = [];
+    private readonly Dictionary<Type, object> runningSets = [];
     private double fixedAccumulator;
+    private long serial;
 
     public World(WorldOptions? options = null)
     {
@@ -57,6 +59,22 @@ public sealed class World
     internal Lifecycle Lifecycle { get; }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    /// <summary>The running components of type <typeparamref name="T"/> that registered themselves (see <see cref="RunningSet{T}"/>).</summary>
+    public RunningSet<T> Running<T>()
+        where T : Component
+    {
+        if (!runningSets.TryGetValue(typeof(T), out object? set))
+        {
+            set = new RunningSet<T>();
+            runningSets[typeof(T)] = set;
+        }
+
+        return (RunningSet<T>)set;
+    }
+
+    /// <summary>A number that grows with every call: orders events deterministically within this world.</summary>
+    public long NextSerial() => ++serial;
 
     public T? GetSystem<T>()
         where T : class, IFrameSystem

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Scamper.Desktop;
+
+/// <summary>Parses the command line; any unknown option or bad value is an error that names itself.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: Scamper.Desktop [options]
+          --data-dir DIR           where progress and logs are kept (default: the per-user data folder;
+                                   the SCAMPER_DATA_DIR environment variable works too)
+          --headless               run without a window, sound or devices
+          --frames N               quit after N frames
+          --script FILE            play an automation script; the exit code is the script's
+          --screenshot FILE        save the last frame as a PNG (window only)
+          --scene NAME             start in a registered scene instead of the boot scene
+          --ads always|never|absent   rewarded videos always available, never available, or no ad service
+          --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
+          --stats                  print one JSON line of frame statistics at exit
+          --help                   show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
+    {
+        options = new Options();
+        error = string.Empty;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return null;
+                }
+
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--stats":
+                    options = options with { Stats = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                case "--data-dir" or "--script" or "--screenshot" or "--scene":
+                    string? text = Value();
+                    if (string.IsNullOrWhiteSpace(text))
+                    {
+                        error = $"{arg} needs a value";
+                        return false;
+                    }
+
+                    options = arg switch
+                    {
+                        "--data-dir" => options with { DataDir = text },
+                        "--script" => options with { Script = text },
+                        "--screenshot" => options with { Screenshot = text },
+                        _ => options with { Scene = text },
+                    };
+                    break;
+                case "--frames":
+                    string? n = Value();
+                    if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                    {
+                        error = $"--frames needs a positive whole number, not '{n}'";
+                        return false;
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--ads":
+                    string? ads = Value();
+                    if (ads is not ("always" or "never" or "absent"))
+                    {
+                        error = $"--ads takes always, never or absent, not '{ads}'";
+                        return false;
+                    }
+
+                    options = options with { Ads = ads };
+                    break;
+                case "--shadows":
+                    string? shadows = Value();
+                    if (shadows is not ("on" or "off"))
+                    {
+                        error = $"--shadows takes on or off, not '{shadows}'";
+                        return false;
+                    }
+
+                    options = options with { Shadows = shadows };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return false;
+            }
+        }
+
+        return true;
+    }
+}

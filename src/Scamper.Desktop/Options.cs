@@ -1,0 +1,28 @@
+namespace Scamper.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the player (or a script) quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? Script { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>"always", "never" or "absent".</summary>
+    public string Ads { get; init; } = "always";
+
+    /// <summary>"on", "off", or null to decide from the GL renderer.</summary>
+    public string? Shadows { get; init; }
+
+    public bool Stats { get; init; }
+
+    public bool Help { get; init; }
+}

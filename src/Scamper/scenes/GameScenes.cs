@@ -1,0 +1,14 @@
+using Scamper.Engine;
+
+namespace Scamper.Scenes;
+
+/// <summary>The game's scenes by build index, registered with a world before the first load.</summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(new SceneDefinition(Boot, 0, BootScene.Build));
+    }
+}
