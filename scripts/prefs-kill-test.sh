@@ -43,7 +43,8 @@ for ((i = 1; i <= kills; i++)); do
     early=$((early + 1))
     continue
   fi
-  if ! disk=$(jq -er --arg pad "$pad" 'select(.version == 1 and .values.pad.string == $pad) | .values.n.int // 0' "$data/prefs.json" 2>/dev/null); then
+  disk=$(jq -er --arg pad "$pad" 'select(.version == 1 and .values.pad.string == $pad) | .values.n.int // 0' "$data/prefs.json" 2>/dev/null)
+  if ! [[ "$disk" =~ ^[0-9]+$ ]]; then
     fail "prefs.json is not a complete version: $(head -c 200 "$data/prefs.json" | tr '\n' ' ')"
     cp "$data/prefs.json" "$work/bad-$i.json"
     continue
@@ -60,7 +61,7 @@ for ((i = 1; i <= kills; i++)); do
   elif [ "$disk" -eq $((base + 1)) ]; then inflight=$((inflight + 1))
   else fail "n=$disk on disk, but the last durable value was $base"
   fi
-  [ -n "$last" ] && writes=$((writes + last - floor))
+  if [ -n "$last" ]; then writes=$((writes + last - ${start:-$floor})); fi
   floor=$disk
 done
 
