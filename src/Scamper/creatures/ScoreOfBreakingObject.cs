@@ -1,0 +1,11 @@
+using Scamper.Engine;
+
+namespace Scamper.Creatures;
+
+/// <summary>The combo score of breakable objects; the combo carries over from level to level.</summary>
+public class ScoreOfBreakingObject : Component
+{
+    public static string PreviousNameofBreakingObject = "null";
+
+    public static int sameObjectBreakingCount;
+}

@@ -1,0 +1,15 @@
+using Scamper.Engine;
+using Scamper.Engine.Events;
+
+namespace Scamper.Frontend;
+
+/// <summary>The main menu of the menu scene.</summary>
+public class MainMenuController : Component
+{
+    public static MainMenuController? MainMenuController_ins;
+
+    /// <summary>Raised with the offer name ("ExitOffer") when the back key should open the exit offer.</summary>
+    public static readonly GameEvent<string> ExitofferEvent = new();
+
+    protected override void OnStart() => MainMenuController_ins = this;
+}

@@ -1,0 +1,10 @@
+using Scamper.Engine;
+
+namespace Scamper.Frontend;
+
+/// <summary>The settings panel of the main menu.</summary>
+public class MySettings : Component
+{
+    /// <summary>Music switch; the game mutes or unmutes music only while this is on.</summary>
+    public static bool musicOn = true;
+}

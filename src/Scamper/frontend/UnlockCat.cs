@@ -1,0 +1,10 @@
+using Scamper.Engine;
+
+namespace Scamper.Frontend;
+
+/// <summary>The main menu's cat-mode lock.</summary>
+public class UnlockCat : Component
+{
+    /// <summary>Cat mode has just been earned and the main menu must reveal it.</summary>
+    public static bool isCatUnlocked;
+}

@@ -1,0 +1,14 @@
+using Scamper.Engine;
+
+namespace Scamper.Missions;
+
+/// <summary>The key sequence of the find-the-key mission.</summary>
+public class KeyScript : Component
+{
+    /// <summary>The key object broke and the key sequence must start.</summary>
+    public static bool KeyFound;
+
+    public static KeyScript? KeyScript_ins;
+
+    protected override void OnStart() => KeyScript_ins = this;
+}

@@ -1,0 +1,12 @@
+using Scamper.Engine;
+using Scamper.State;
+
+namespace Scamper.Offers;
+
+/// <summary>The exit offer; one instance lives for the whole run.</summary>
+public class InGameOffers : Component
+{
+    public static InGameOffers? _instance;
+
+    protected override void OnCreate() => SingleInstance.KeepFirstAcrossLoads(ref _instance, this);
+}

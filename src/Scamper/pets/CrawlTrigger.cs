@@ -1,0 +1,10 @@
+using Scamper.Engine;
+
+namespace Scamper.Pets;
+
+/// <summary>A crawl zone.</summary>
+public class CrawlTrigger : Component
+{
+    /// <summary>The pet stands in a crawl zone.</summary>
+    public static bool CrawlEnable;
+}
