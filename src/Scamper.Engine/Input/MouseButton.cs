@@ -1,0 +1,8 @@
+namespace Scamper.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}
