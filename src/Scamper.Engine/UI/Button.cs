@@ -1,0 +1,112 @@
+using Scamper.Engine.Rendering;
+
+namespace Scamper.Engine.UI;
+
+/// <summary>
+/// A clickable element. A mouse press starts on the button and the click happens when the button
+/// is released over it (moving away before releasing cancels, as on any desktop); Enter or the
+/// gamepad's A presses the focused button at once. Listeners may add or remove listeners, or hide
+/// the button, while they run: the ones present when the click began all run.
+/// </summary>
+public sealed class Button : Component
+{
+    private Action[] listeners = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted for the button's looks; by default the first panel or image on the button's object.</summary>
+    public UiGraphic? TargetGraphic { get; set; }
+
+    public Color32 NormalColor { get; set; } = Color32.White;
+
+    public Color32 HoverColor { get; set; } = new(225, 232, 255);
+
+    public Color32 PressedColor { get; set; } = new(175, 185, 210);
+
+    public Color32 DisabledColor { get; set; } = new(160, 160, 160, 150);
+
+    /// <summary>The look the UI gave the button on the last frame.</summary>
+    public ButtonState State { get; internal set; }
+
+    /// <summary>True while keyboard or gamepad focus is on this button.</summary>
+    public bool IsFocused { get; internal set; }
+
+    public int ListenerCount => listeners.Length;
+
+    /// <summary>The first label on the button or under it, shown or not.</summary>
+    public Label? Label => GetComponentInChildren<Label>(includeInactive: true);
+
+    /// <summary>Whether a click would reach the listeners now.</summary>
+    public bool CanPress => Interactable && IsActiveAndEnabled;
+
+    public void AddListener(Action listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        listeners = [.. listeners, listener];
+    }
+
+    /// <summary>Removes the most recently added copy of <paramref name="listener"/>, if any.</summary>
+    public void RemoveListener(Action listener)
+    {
+        int at = Array.LastIndexOf(listeners, listener);
+        if (at < 0)
+        {
+            return;
+        }
+
+        var next = new Action[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, at);
+        Array.Copy(listeners, at + 1, next, at, listeners.Length - at - 1);
+        listeners = next;
+    }
+
+    public void RemoveAllListeners() => listeners = [];
+
+    /// <summary>Runs the listeners, as a click does; nothing happens if the button cannot be pressed now.</summary>
+    public bool Press()
+    {
+        if (!CanPress)
+        {
+            return false;
+        }
+
+        Action[] snapshot = listeners;
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            if (World.Strict)
+            {
+                snapshot[i]();
+                continue;
+            }
+
+            try
+            {
+                snapshot[i]();
+            }
+            catch (Exception ex)
+            {
+                World.Log.Error($"A listener of button '{Name}' failed: {ex}");
+            }
+        }
+
+        return true;
+    }
+
+    internal UiGraphic? ResolveTarget()
+    {
+        if (TargetGraphic.IsAlive())
+        {
+            return TargetGraphic;
+        }
+
+        return (UiGraphic?)GetComponent<Panel>() ?? GetComponent<UiImage>();
+    }
+
+    internal Color32 ColorFor(ButtonState state) => state switch
+    {
+        ButtonState.Hover => HoverColor,
+        ButtonState.Pressed => PressedColor,
+        ButtonState.Disabled => DisabledColor,
+        _ => NormalColor,
+    };
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Scamper.Engine.UI;
+
+/// <summary>
+/// The pointer and navigation keys as the UI sees them, read once at the start of each frame.
+/// The host adapts its input layer to this; tests use <see cref="ScriptedUiPointer"/>.
+/// </summary>
+public interface IUiPointerSource
+{
+    /// <summary>Window pixels, origin at the top left.</summary>
+    Vector2 PointerPosition { get; }
+
+    /// <summary>The primary button went down this frame.</summary>
+    bool PointerDown { get; }
+
+    bool PointerHeld { get; }
+
+    /// <summary>The primary button went up this frame.</summary>
+    bool PointerUp { get; }
+
+    UiNavigation Navigation { get; }
+
+    /// <summary>Called by the UI before it reads the properties each frame.</summary>
+    void Poll()
+    {
+    }
+}
