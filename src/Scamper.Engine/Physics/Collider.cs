@@ -1,0 +1,81 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Scamper.Engine.Physics;
+
+/// <summary>
+/// A solid or trigger volume on its object, sized by the object's world scale and placed at
+/// <see cref="Center"/> (in the object's local space).
+/// <para>
+/// A collider belongs to the nearest running <see cref="Rigidbody"/> on its object or above it;
+/// without one it is static scenery. A trigger collider blocks nothing, is not hit by ray casts
+/// and reports the solid colliders that overlap it (see <see cref="PhysicsSystem"/> for the rules).
+/// Changing a shape field, <see cref="IsTrigger"/> or the scale at run time rebuilds the shape.
+/// </para>
+/// </summary>
+public abstract class Collider : Component
+{
+    private Vector3 center;
+    private bool isTrigger;
+
+    /// <summary>The middle of the volume in the object's local space (scaled with the object).</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>The body that carries this collider, or null for static scenery and for a collider that is not running.</summary>
+    public Rigidbody? AttachedRigidbody => Owner;
+
+    // ---- state kept by the physics system -----------------------------------------------------
+
+    internal PhysicsSystem? System { get; set; }
+
+    /// <summary>The body this collider's shape sits on; null for triggers and when not registered.</summary>
+    internal Jitter2.Dynamics.RigidBody? JitterBody { get; set; }
+
+    /// <summary>True when <see cref="JitterBody"/> is a static body made for this collider alone.</summary>
+    internal bool OwnsStaticBody { get; set; }
+
+    internal Rigidbody? Owner { get; set; }
+
+    /// <summary>The shape at the origin, scaled; what triggers test with.</summary>
+    internal RigidBodyShape? BaseShape { get; set; }
+
+    /// <summary>The shape handed to Jitter (the base shape, or the base shape moved to its place on the body).</summary>
+    internal RigidBodyShape? PlacedShape { get; set; }
+
+    internal Vector3 BuiltScale { get; set; }
+
+    internal int SyncedVersion { get; set; } = -1;
+
+    /// <summary>Builds the shape for the given world scale, centred on the origin; null when there is nothing to collide with.</summary>
+    internal abstract RigidBodyShape? CreateShape(Vector3 scale);
+
+    /// <summary>Subclasses call this when a field that shapes the volume changes.</summary>
+    protected void ShapeChanged() => System?.Rebuild(this);
+
+    protected internal override void OnEnable() => World.Physics().Add(this);
+
+    protected internal override void OnDisable() => System?.Remove(this);
+
+    internal static float Positive(float value, float fallback) => float.IsFinite(value) && value > 1e-4f ? value : fallback;
+}

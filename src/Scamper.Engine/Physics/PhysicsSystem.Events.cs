@@ -1,0 +1,258 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Scamper.Engine.Physics;
+
+/// <summary>Contact and trigger events: gathered during and after the step, delivered after it.</summary>
+public sealed partial class PhysicsSystem
+{
+    private readonly List<PendingContact> contacts = [];
+    private readonly HashSet<Arbiter> contactsSeen = [];
+    private readonly List<IDynamicTreeProxy> candidates = [];
+    private List<TriggerPair> currentPairs = [];
+    private List<TriggerPair> previousPairs = [];
+    private HashSet<TriggerPair> currentSet = [];
+    private HashSet<TriggerPair> previousSet = [];
+    private readonly List<TriggerPair> exits = [];
+    private readonly Action<Component> deliverTrigger;
+    private readonly Action<Component> deliverContact;
+    private readonly Action<Component> deliverTap;
+
+    private enum TriggerPhase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    // What the cached delivery delegates hand to each component.
+    private Collider? deliveryOther;
+    private TriggerPhase deliveryPhase;
+    private Contact deliveryContact;
+
+    /// <summary>How many trigger-solid pairs overlap after the last step.</summary>
+    public int TriggerPairCount => currentPairs.Count;
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        if (!contactsSeen.Add(arbiter))
+        {
+            return;
+        }
+
+        ref ContactData data = ref arbiter.Handle.Data;
+        Vector3 relative = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics();
+        contacts.Add(new PendingContact(arbiter, data.Key.Key1, data.Key.Key2, relative));
+    }
+
+    private void FindTriggerPairs()
+    {
+        (previousPairs, currentPairs) = (currentPairs, previousPairs);
+        (previousSet, currentSet) = (currentSet, previousSet);
+        currentPairs.Clear();
+        currentSet.Clear();
+
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            Collider trigger = triggers[i];
+            Transform t = trigger.Transform;
+            if (t.Version != trigger.SyncedVersion && t.LossyScale != trigger.BuiltScale)
+            {
+                Rebuild(trigger);
+                i--; // rebuilt triggers go to the end of the list
+                continue;
+            }
+
+            trigger.SyncedVersion = t.Version;
+            if (trigger.BaseShape is not { } shape)
+            {
+                continue;
+            }
+
+            JVector position = t.TransformPoint(trigger.Center).ToJitter();
+            JQuaternion orientation = t.Rotation.ToJitter();
+            shape.CalculateBoundingBox(in orientation, in position, out JBoundingBox box);
+            candidates.Clear();
+            sim.DynamicTree.Query(candidates, in box);
+            Rigidbody? triggerBody = trigger.Owner;
+            for (int k = 0; k < candidates.Count; k++)
+            {
+                if (candidates[k] is not RigidBodyShape other
+                    || !shapeOwners.TryGetValue(other, out Collider? otherCollider)
+                    || (triggerBody is null && otherCollider.Owner is null)
+                    || (triggerBody is not null && otherCollider.Owner == triggerBody))
+                {
+                    continue;
+                }
+
+                RigidBody otherBody = other.RigidBody;
+                JQuaternion otherOrientation = otherBody.Orientation;
+                JVector otherPosition = otherBody.Position;
+                if (NarrowPhase.Overlap(in shape, in other, in orientation, in otherOrientation, in position, in otherPosition))
+                {
+                    var pair = new TriggerPair(trigger, otherCollider);
+                    if (currentSet.Add(pair))
+                    {
+                        currentPairs.Add(pair);
+                    }
+                }
+            }
+        }
+
+        candidates.Clear();
+        exits.Clear();
+        for (int i = 0; i < previousPairs.Count; i++)
+        {
+            if (!currentSet.Contains(previousPairs[i]))
+            {
+                exits.Add(previousPairs[i]);
+            }
+        }
+    }
+
+    private void Dispatch(World owner)
+    {
+        for (int i = 0; i < contacts.Count; i++)
+        {
+            DispatchContact(owner, contacts[i]);
+        }
+
+        contacts.Clear();
+        contactsSeen.Clear();
+
+        for (int i = 0; i < exits.Count; i++)
+        {
+            DeliverPair(owner, exits[i], TriggerPhase.Exit);
+        }
+
+        exits.Clear();
+        int count = currentPairs.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (!previousSet.Contains(currentPairs[i]))
+            {
+                DeliverPair(owner, currentPairs[i], TriggerPhase.Enter);
+            }
+        }
+
+        for (int i = 0; i < count && i < currentPairs.Count; i++)
+        {
+            if (previousSet.Contains(currentPairs[i]))
+            {
+                DeliverPair(owner, currentPairs[i], TriggerPhase.Stay);
+            }
+        }
+
+        deliveryOther = null;
+        deliveryContact = default;
+    }
+
+    private void DispatchContact(World owner, PendingContact pending)
+    {
+        if (!shapeIds.TryGetValue(pending.ShapeA, out Collider? a) || !shapeIds.TryGetValue(pending.ShapeB, out Collider? b))
+        {
+            return; // one side went away during the step
+        }
+
+        Arbiter arbiter = pending.Arbiter;
+        Vector3 point;
+        Vector3 normal;
+        if (sim.GetArbiter(pending.ShapeA, pending.ShapeB, out Arbiter? live) && live == arbiter && arbiter.Handle.Data.UsageMask != 0)
+        {
+            ref ContactData data = ref arbiter.Handle.Data;
+            ref ContactData.Contact first = ref data.Contact0;
+            if ((data.UsageMask & ContactData.MaskContact1) != 0 && (data.UsageMask & ContactData.MaskContact0) == 0)
+            {
+                first = ref data.Contact1;
+            }
+
+            point = (arbiter.Body1.Position + first.RelativePosition1).ToNumerics();
+            normal = first.Normal.ToNumerics();
+        }
+        else
+        {
+            point = (a.Transform.Position + b.Transform.Position) * 0.5f;
+            normal = Vector3.Normalize(a.Transform.Position - b.Transform.Position);
+        }
+
+        // Jitter's contact normal points from body 1 towards body 2 (measured); make it point from B towards A.
+        if (a.JitterBody == arbiter.Body1)
+        {
+            normal = -normal;
+        }
+
+        float speed = pending.RelativeVelocity.Length();
+        Deliver(owner, a, new Contact { Collider = a, Other = b, RelativeSpeed = speed, Point = point, Normal = normal });
+        Deliver(owner, b, new Contact { Collider = b, Other = a, RelativeSpeed = speed, Point = point, Normal = -normal });
+    }
+
+    private void Deliver(World owner, Collider self, Contact contact)
+    {
+        deliveryContact = contact;
+        DeliverTo(owner, self, deliverContact, typeof(IContactHandler));
+    }
+
+    private void DeliverPair(World owner, TriggerPair pair, TriggerPhase phase)
+    {
+        deliveryPhase = phase;
+        deliveryOther = pair.Other;
+        DeliverTo(owner, pair.Trigger, deliverTrigger, typeof(ITriggerHandler));
+        deliveryPhase = phase;
+        deliveryOther = pair.Trigger;
+        DeliverTo(owner, pair.Other, deliverTrigger, typeof(ITriggerHandler));
+    }
+
+    /// <summary>Every running handler on the collider's object, then on its body's object when that is another object.</summary>
+    private static void DeliverTo(World owner, Collider self, Action<Component> call, Type handler)
+    {
+        GameObject? obj = self.GameObjectOrNull;
+        if (obj is null)
+        {
+            return;
+        }
+
+        DeliverToObject(owner, obj, call, handler);
+        GameObject? bodyObject = self.Owner?.GameObjectOrNull;
+        if (bodyObject is not null && bodyObject != obj)
+        {
+            DeliverToObject(owner, bodyObject, call, handler);
+        }
+    }
+
+    private static void DeliverToObject(World owner, GameObject obj, Action<Component> call, Type handler)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsRunning && handler.IsInstanceOfType(c))
+            {
+                owner.Guard(c, handler == typeof(ITriggerHandler) ? "OnTrigger" : handler == typeof(IContactHandler) ? "OnContactBegin" : "OnTapped", call);
+            }
+        }
+    }
+
+    private void DeliverTrigger(Component c)
+    {
+        var handler = (ITriggerHandler)c;
+        Collider other = deliveryOther!;
+        TriggerPhase phase = deliveryPhase;
+        switch (phase)
+        {
+            case TriggerPhase.Enter:
+                handler.OnTriggerEnter(other);
+                break;
+            case TriggerPhase.Stay:
+                handler.OnTriggerStay(other);
+                break;
+            default:
+                handler.OnTriggerExit(other);
+                break;
+        }
+    }
+
+    private void DeliverContact(Component c) => ((IContactHandler)c).OnContactBegin(deliveryContact);
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Scamper.Engine.Rendering;
+
+namespace Scamper.Engine.Physics;
+
+/// <summary>Ray casts, sphere casts and taps on objects.</summary>
+public sealed partial class PhysicsSystem
+{
+    /// <summary>Hits closer than this to the start are the ray starting inside (or touching) a collider: not hits.</summary>
+    private const float StartInside = 1e-4f;
+
+    private readonly DynamicTree.RayCastFilterPre rayPre;
+    private readonly DynamicTree.RayCastFilterPost rayPost;
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPost;
+
+    // The filter of the query under way (queries do not nest).
+    private LayerMask queryMask;
+    private Rigidbody? queryIgnore;
+
+    /// <summary>
+    /// The nearest solid collider on a layer of <paramref name="mask"/> along the ray, within
+    /// <paramref name="maxDistance"/>. Triggers are not hit; a collider the ray starts inside is not hit.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, mask, null, out hit);
+
+    /// <summary>As <see cref="Raycast(Vector3, Vector3, float, LayerMask, out RaycastHit)"/>, passing through the colliders of <paramref name="ignore"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Usable(origin, ref direction, ref maxDistance))
+        {
+            return false;
+        }
+
+        queryMask = mask;
+        queryIgnore = ignore;
+        bool found = sim.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        queryIgnore = null;
+        if (!found || proxy is null || !shapeOwners.TryGetValue(proxy, out Collider? collider))
+        {
+            return false;
+        }
+
+        hit = new RaycastHit
+        {
+            Collider = collider,
+            GameObject = collider.GameObject,
+            Distance = lambda,
+            Point = origin + (direction * lambda),
+            Normal = normal.ToNumerics(),
+        };
+        return true;
+    }
+
+    /// <summary>Sweeps a sphere along the ray: the first solid collider it would touch (camera rigs keep out of walls with this).</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit) =>
+        SphereCast(origin, radius, direction, maxDistance, mask, null, out hit);
+
+    /// <inheritdoc cref="SphereCast(Vector3, float, Vector3, float, LayerMask, out RaycastHit)"/>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Usable(origin, ref direction, ref maxDistance) || !float.IsFinite(radius) || radius <= 0f)
+        {
+            return false;
+        }
+
+        queryMask = mask;
+        queryIgnore = ignore;
+        JVector position = origin.ToJitter();
+        JVector sweep = direction.ToJitter();
+        bool found = sim.DynamicTree.SweepCastSphere(radius, in position, in sweep, maxDistance, sweepPre, sweepPost, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda);
+        queryIgnore = null;
+        if (!found || proxy is null || !shapeOwners.TryGetValue(proxy, out Collider? collider))
+        {
+            return false;
+        }
+
+        Vector3 n = normal.ToNumerics();
+        hit = new RaycastHit
+        {
+            Collider = collider,
+            GameObject = collider.GameObject,
+            Distance = lambda,
+            Point = pointB.ToNumerics(),
+            Normal = Vector3.Dot(n, direction) > 0f ? -n : n,
+        };
+        return true;
+    }
+
+    /// <summary>
+    /// A tap or click at <paramref name="screenPoint"/> (pixels, top left origin): the first collider
+    /// (solid or trigger) under it, seen from the rendering camera, gets <see cref="ITapHandler.OnTapped"/>
+    /// on its object's running components. False when nothing was under the pointer.
+    /// </summary>
+    public bool TapAt(Vector2 screenPoint, Vector2 screenSize)
+    {
+        if (owner is null)
+        {
+            return false; // nothing has registered yet: there is nothing to tap
+        }
+
+        Camera? camera = Camera.Rendering(owner);
+        if (camera is null)
+        {
+            return false;
+        }
+
+        Ray ray = camera.ScreenPointToRay(screenPoint, screenSize);
+        float reach = camera.FarPlane;
+        Collider? best = null;
+        if (Raycast(ray.Origin, ray.Direction, reach, LayerMask.Everything, out RaycastHit hit))
+        {
+            best = hit.Collider;
+            reach = hit.Distance;
+        }
+
+        Collider? trigger = NearestTrigger(ray, ref reach);
+        best = trigger ?? best;
+        if (best is null)
+        {
+            return false;
+        }
+
+        DeliverToObject(owner, best.GameObject, deliverTap, typeof(ITapHandler));
+        return true;
+    }
+
+    private Collider? NearestTrigger(Ray ray, ref float reach)
+    {
+        Collider? nearest = null;
+        JVector origin = ray.Origin.ToJitter();
+        JVector direction = ray.Direction.ToJitter();
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            Collider c = triggers[i];
+            if (c.BaseShape is not { } shape)
+            {
+                continue;
+            }
+
+            JQuaternion orientation = c.Transform.Rotation.ToJitter();
+            JVector position = c.Transform.TransformPoint(c.Center).ToJitter();
+            if (NarrowPhase.RayCast(in shape, in orientation, in position, in origin, in direction, out float lambda, out _)
+                && lambda > StartInside && lambda < reach)
+            {
+                reach = lambda;
+                nearest = c;
+            }
+        }
+
+        return nearest;
+    }
+
+    private static bool Usable(Vector3 origin, ref Vector3 direction, ref float maxDistance)
+    {
+        float length = direction.Length();
+        if (!float.IsFinite(length) || length < 1e-8f || !float.IsFinite(origin.X + origin.Y + origin.Z) || float.IsNaN(maxDistance) || maxDistance <= 0f)
+        {
+            return false;
+        }
+
+        direction /= length;
+        maxDistance = Math.Min(maxDistance, 1e6f);
+        return true;
+    }
+
+    private bool RayPreFilter(IDynamicTreeProxy proxy) =>
+        shapeOwners.TryGetValue(proxy, out Collider? c)
+        && queryMask.Contains(c.GameObject.Layer)
+        && (queryIgnore is null || c.Owner != queryIgnore);
+
+    private bool RayPostFilter(DynamicTree.RayCastResult result) => result.Lambda > StartInside;
+
+    private bool SweepPostFilter(DynamicTree.SweepCastResult result) => result.Lambda > StartInside;
+}

@@ -1,0 +1,359 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Scamper.Engine.Physics;
+
+/// <summary>
+/// The rigid-body simulation of the loaded scenes, over one Jitter world stepped single-threaded
+/// (so runs repeat exactly) once per fixed step of the world, after the components' fixed-step
+/// callbacks. A step: poses that code changed go to the simulation, the simulation steps, dynamic
+/// and moving kinematic bodies write their poses back, then contact and trigger events go out.
+/// <para>
+/// Events. Contact begin is reported for solid colliders when their shapes first touch (dynamic
+/// against anything; kinematic against dynamic). Triggers are tested by this system itself after
+/// every step, so a kinematic body moved by code and a sleeping body are seen like any other:
+/// a pair is reported when at least one of the trigger and the solid collider is on a body;
+/// static-static pairs and trigger-trigger pairs report nothing. In each step exits go out first,
+/// then enters, then stays; each goes to the running components of both colliders' objects (and
+/// of the carrying body's object when that differs).
+/// </para>
+/// <para>
+/// Disabled or destroyed inside a trigger: a collider that stops running (disabled, its object
+/// deactivated or destroyed, its body removed from under it) simply stops overlapping, so at the
+/// next step the other side receives an exit naming it (the named collider may then be absent).
+/// Components that are no longer running (a destroyed or inactive object's) receive nothing.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
+{
+    private readonly JitterWorld sim;
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> statics = [];
+    private readonly List<Collider> triggers = [];
+    private readonly Dictionary<object, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ulong, Collider> shapeIds = [];
+    private readonly List<Collider> scratchColliders = [];
+    private readonly Action<Arbiter> beginCollide;
+    private World? owner;
+
+    public PhysicsSystem()
+    {
+        sim = new JitterWorld { AllowDeactivation = true };
+        beginCollide = OnBeginCollide;
+        rayPre = RayPreFilter;
+        rayPost = RayPostFilter;
+        sweepPre = RayPreFilter;
+        sweepPost = SweepPostFilter;
+        deliverTrigger = DeliverTrigger;
+        deliverContact = DeliverContact;
+        deliverTap = static c => ((ITapHandler)c).OnTapped();
+    }
+
+    public Vector3 Gravity
+    {
+        get => sim.Gravity.ToNumerics();
+        set => sim.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Number of fixed steps simulated so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>The underlying Jitter world, for tools and diagnostics.</summary>
+    internal JitterWorld JitterWorld => sim;
+
+    public void FixedStep(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        owner = world;
+        if (world.Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        PushPoses();
+        sim.Step(world.Time.FixedDeltaTime, false);
+        StepCount++;
+        PullPoses();
+        FindTriggerPairs();
+        Dispatch(world);
+    }
+
+    public void Dispose() => sim.Dispose();
+
+    // ---- registration ---------------------------------------------------------------------------
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.JitterBody is not null)
+        {
+            return;
+        }
+
+        owner ??= rb.World;
+        RigidBody b = sim.CreateRigidBody();
+        b.Position = rb.Transform.Position.ToJitter();
+        b.Orientation = rb.Transform.Rotation.ToJitter();
+        b.Tag = rb;
+        b.BeginCollide += beginCollide;
+        rb.JitterBody = b;
+        rb.SyncedVersion = rb.Transform.Version;
+        bodies.Add(rb);
+
+        // Colliders below that now belong to this body move onto it.
+        scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(scratchColliders);
+        for (int i = 0; i < scratchColliders.Count; i++)
+        {
+            Collider c = scratchColliders[i];
+            if (c.System == this && FindOwner(c) == rb)
+            {
+                Detach(c);
+                Attach(c);
+            }
+        }
+
+        scratchColliders.Clear();
+        rb.Apply();
+        rb.ApplyInitialMotion(b);
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.JitterBody is not { } b)
+        {
+            return;
+        }
+
+        // Colliders on the body fall back to static scenery (or a body further up).
+        scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(scratchColliders, includeInactive: true);
+        rb.JitterBody = null;
+        for (int i = 0; i < scratchColliders.Count; i++)
+        {
+            Collider c = scratchColliders[i];
+            if (c.System == this && c.Owner == rb)
+            {
+                Detach(c);
+                Attach(c);
+            }
+        }
+
+        scratchColliders.Clear();
+        b.BeginCollide -= beginCollide;
+        sim.Remove(b);
+        bodies.Remove(rb);
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.System == this)
+        {
+            return;
+        }
+
+        owner ??= c.World;
+        c.System = this;
+        Attach(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.System != this)
+        {
+            return;
+        }
+
+        Detach(c);
+        c.System = null;
+    }
+
+    /// <summary>A shape field changed: build the collider again where it is.</summary>
+    internal void Rebuild(Collider c)
+    {
+        if (c.System == this)
+        {
+            Detach(c);
+            Attach(c);
+        }
+    }
+
+    private static Rigidbody? FindOwner(Collider c)
+    {
+        for (Transform? t = c.Transform; t is not null; t = t.Parent)
+        {
+            Rigidbody? rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is { JitterBody: not null })
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
+    private void Attach(Collider c)
+    {
+        Vector3 scale = c.Transform.LossyScale;
+        RigidBodyShape? shape = c.CreateShape(scale);
+        c.BuiltScale = scale;
+        c.SyncedVersion = c.Transform.Version;
+        c.BaseShape = shape;
+        c.Owner = FindOwner(c);
+        if (shape is null)
+        {
+            return;
+        }
+
+        if (c.IsTrigger)
+        {
+            triggers.Add(c);
+            return;
+        }
+
+        RigidBody body;
+        RigidBodyShape placed;
+        if (c.Owner is { JitterBody: { } ownerBody } owner)
+        {
+            body = ownerBody;
+            placed = Place(shape, owner.Transform, c);
+        }
+        else
+        {
+            body = sim.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = c.Transform.Position.ToJitter();
+            body.Orientation = c.Transform.Rotation.ToJitter();
+            body.Tag = c;
+            body.BeginCollide += beginCollide;
+            placed = c.Center == Vector3.Zero ? shape : new TransformedShape(shape, (c.Center * scale).ToJitter());
+            c.OwnsStaticBody = true;
+            statics.Add(c);
+        }
+
+        body.AddShape(placed);
+        c.JitterBody = body;
+        c.PlacedShape = placed;
+        shapeOwners[placed] = c;
+        shapeIds[placed.ShapeId] = c;
+        if (c.Owner is { } rb)
+        {
+            rb.Apply();
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.IsTrigger || c.PlacedShape is null)
+        {
+            triggers.Remove(c);
+        }
+
+        if (c.PlacedShape is { } placed && c.JitterBody is { } body)
+        {
+            shapeOwners.Remove(placed);
+            shapeIds.Remove(placed.ShapeId);
+            if (c.OwnsStaticBody)
+            {
+                body.BeginCollide -= beginCollide;
+                sim.Remove(body);
+                statics.Remove(c);
+            }
+            else if (body.World is not null && body.Shapes.Contains(placed))
+            {
+                body.RemoveShape(placed);
+                c.Owner?.Apply();
+            }
+        }
+
+        c.JitterBody = null;
+        c.PlacedShape = null;
+        c.BaseShape = null;
+        c.OwnsStaticBody = false;
+        c.Owner = null;
+    }
+
+    /// <summary>The shape moved and turned to where the collider sits on the body.</summary>
+    private static RigidBodyShape Place(RigidBodyShape shape, Transform bodyTransform, Collider c)
+    {
+        Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
+        Vector3 offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - bodyTransform.Position, inverse);
+        Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        bool turned = MathF.Abs(turn.W) < 0.99999f;
+        if (!turned && offset.LengthSquared() < 1e-12f)
+        {
+            return shape;
+        }
+
+        return turned
+            ? new TransformedShape(shape, offset.ToJitter(), turn.ToJitterMatrix())
+            : new TransformedShape(shape, offset.ToJitter());
+    }
+
+    // ---- pose sync ------------------------------------------------------------------------------
+
+    private void PushPoses()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            Transform t = rb.Transform;
+            if (t.Version != rb.SyncedVersion && rb.JitterBody is { } b)
+            {
+                b.Position = t.Position.ToJitter();
+                b.Orientation = t.Rotation.ToJitter();
+                b.SetActivationState(true);
+                rb.SyncedVersion = t.Version;
+            }
+        }
+
+        for (int i = 0; i < statics.Count; i++)
+        {
+            Collider c = statics[i];
+            Transform t = c.Transform;
+            if (t.Version == c.SyncedVersion)
+            {
+                continue;
+            }
+
+            if (t.LossyScale != c.BuiltScale)
+            {
+                Rebuild(c);
+                i--; // rebuilt colliders go to the end of the list
+                continue;
+            }
+
+            if (c.JitterBody is { } b)
+            {
+                b.Position = t.Position.ToJitter();
+                b.Orientation = t.Rotation.ToJitter();
+                c.SyncedVersion = t.Version;
+            }
+        }
+    }
+
+    private void PullPoses()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            Rigidbody rb = bodies[i];
+            if (rb.JitterBody is not { IsActive: true } b)
+            {
+                continue;
+            }
+
+            if (rb.IsKinematic && b.Velocity.LengthSquared() == 0f && b.AngularVelocity.LengthSquared() == 0f)
+            {
+                continue;
+            }
+
+            JVector p = b.Position;
+            JQuaternion q = b.Orientation;
+            rb.Transform.SetPositionAndRotation(p.ToNumerics(), q.ToNumerics());
+            rb.SyncedVersion = rb.Transform.Version;
+        }
+    }
+}

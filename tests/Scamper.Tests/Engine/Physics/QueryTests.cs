@@ -1,0 +1,112 @@
+using System.Numerics;
+using Scamper.Engine;
+using Scamper.Engine.Physics;
+using Scamper.Engine.Rendering;
+
+namespace Scamper.Tests.Engine.Physics;
+
+public sealed class QueryTests
+{
+    private const int Rat = 8;
+    private const int Breakable = 9;
+
+    /// <summary>Along +X: a trigger at 2, a "Rat" box at 4, a "Breakable" box at 8.</summary>
+    private static PhysicsFixture Lane()
+    {
+        var f = new PhysicsFixture();
+        f.World.Layers.Define(Rat, "Rat");
+        f.World.Layers.Define(Breakable, "Breakable");
+        f.Box("Zone", new Vector3(2f, 0f, 0f), new Vector3(1f), trigger: true);
+        f.Box("Mouse", new Vector3(4f, 0f, 0f), new Vector3(1f)).Layer = Rat;
+        f.Box("Vase", new Vector3(8f, 0f, 0f), new Vector3(1f)).Layer = Breakable;
+        f.Step();
+        return f;
+    }
+
+    [Theory]
+    [InlineData("Rat,Breakable", 100f, "Mouse", 3.5f)]
+    [InlineData("Breakable", 100f, "Vase", 7.5f)]
+    [InlineData("Rat,Breakable", 3f, null, 0f)]
+    [InlineData("Breakable", 7f, null, 0f)]
+    [InlineData("Default", 100f, null, 0f)]
+    public void A_ray_hits_the_nearest_collider_on_the_mask_within_its_reach(string layers, float maxDistance, string? expected, float distance)
+    {
+        PhysicsFixture f = Lane();
+        LayerMask mask = f.World.Layers.Mask(layers.Split(','));
+
+        bool hit = f.Physics.Raycast(Vector3.Zero, Vector3.UnitX, maxDistance, mask, out RaycastHit result);
+
+        Assert.Equal(expected is not null, hit);
+        if (expected is not null)
+        {
+            Assert.Equal(expected, result.GameObject.Name);
+            Assert.Equal(distance, result.Distance, 3);
+            Assert.Equal(new Vector3(distance, 0f, 0f), result.Point);
+            Assert.Equal(-Vector3.UnitX, result.Normal);
+        }
+    }
+
+    [Fact]
+    public void A_ray_that_starts_inside_a_collider_hits_what_lies_beyond_it()
+    {
+        PhysicsFixture f = Lane();
+
+        Assert.True(f.Physics.Raycast(new Vector3(4f, 0f, 0f), Vector3.UnitX, 100f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Equal("Vase", hit.GameObject.Name);
+    }
+
+    [Fact]
+    public void Rays_follow_colliders_moved_by_code_and_miss_disabled_ones()
+    {
+        PhysicsFixture f = Lane();
+        GameObject mouse = f.World.FindFirst<BoxCollider>()!.GameObject.Scene!.GetRoot(1);
+        Assert.Equal("Mouse", mouse.Name);
+        mouse.Transform.Position = new Vector3(6f, 0f, 0f);
+        f.Step();
+        Assert.True(f.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Equal(5.5f, hit.Distance, 3);
+
+        mouse.GetComponent<BoxCollider>()!.Enabled = false;
+        Assert.True(f.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, LayerMask.Everything, out hit));
+        Assert.Equal("Vase", hit.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_sphere_cast_stops_where_the_sphere_touches()
+    {
+        PhysicsFixture f = Lane();
+
+        Assert.True(f.Physics.SphereCast(new Vector3(0f, 0.9f, 0f), 0.5f, Vector3.UnitX, 100f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Equal("Mouse", hit.GameObject.Name);
+        Assert.InRange(hit.Distance, 3.1f, 3.5f); // touches the top edge before the face
+        Assert.False(f.Physics.SphereCast(new Vector3(0f, 2f, 0f), 0.5f, Vector3.UnitX, 100f, LayerMask.Everything, out _));
+    }
+
+    [Fact]
+    public void A_tap_reaches_the_object_under_the_pointer_and_nothing_else()
+    {
+        var f = new PhysicsFixture();
+        GameObject eye = f.Scene.CreateObject("Eye");
+        eye.Transform.Position = new Vector3(0f, 0f, 10f);
+        eye.AddComponent<Camera>();
+        PhysicsEvents left = f.Listen(f.Box("Left", new Vector3(-2f, 0f, 0f), new Vector3(1f)));
+        PhysicsEvents right = f.Listen(f.Box("Right", new Vector3(2f, 0f, 0f), new Vector3(1f)));
+        PhysicsEvents button = f.Listen(f.Box("Button", new Vector3(0f, 2f, 0f), new Vector3(1f), trigger: true));
+        f.Step();
+        var screen = new Vector2(1280f, 720f);
+        Camera camera = eye.GetComponent<Camera>()!;
+
+        Assert.True(f.Physics.TapAt(Project(camera, new Vector3(2f, 0f, 0f), screen), screen));
+        Assert.True(f.Physics.TapAt(Project(camera, new Vector3(0f, 2f, 0f), screen), screen));
+        Assert.False(f.Physics.TapAt(Project(camera, new Vector3(0f, -3f, 0f), screen), screen));
+
+        Assert.Equal(["Right:tap", "Button:tap"], f.Journal);
+        Assert.Equal((0, 1, 1), (left.Taps, right.Taps, button.Taps));
+    }
+
+    private static Vector2 Project(Camera camera, Vector3 point, Vector2 screen)
+    {
+        Vector3 p = camera.WorldToScreenPoint(point, screen);
+        return new Vector2(p.X, p.Y);
+    }
+}
