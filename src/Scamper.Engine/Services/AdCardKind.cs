@@ -1,0 +1,7 @@
+namespace Scamper.Engine.Services;
+
+public enum AdCardKind
+{
+    Interstitial,
+    RewardedVideo,
+}

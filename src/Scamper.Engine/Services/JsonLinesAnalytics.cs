@@ -1,0 +1,173 @@
+using System.Buffers;
+using System.Text.Json;
+using Scamper.Engine.Diagnostics;
+
+namespace Scamper.Engine.Services;
+
+/// <summary>
+/// Appends one JSON object per event, <c>{"time":"…Z","name":"…"}</c>, to <c>events.jsonl</c> in
+/// the data folder. Like the log, the file is rolled to <c>events.jsonl.1</c> when it would pass
+/// <see cref="MaxBytes"/>, and only <see cref="KeptFiles"/> old files stay. If the file cannot be
+/// written the problem is logged once and events are dropped from then on; the game never notices.
+/// </summary>
+public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
+{
+    public const string FileName = "events.jsonl";
+    public const long DefaultMaxBytes = 256 * 1024;
+    public const int DefaultKeptFiles = 1;
+    public const int MaxNameLength = 200;
+
+    private readonly TimeProvider time;
+    private readonly ILog log;
+    private readonly Lock gate = new();
+    private readonly ArrayBufferWriter<byte> buffer = new(256);
+    private FileStream? stream;
+    private long size;
+    private bool failed;
+    private bool disposed;
+
+    public JsonLinesAnalytics(string directory, ILog log, TimeProvider? time = null, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
+        FilePath = Path.Combine(directory, FileName);
+        this.log = log;
+        this.time = time ?? TimeProvider.System;
+        MaxBytes = maxBytes;
+        KeptFiles = keptFiles;
+    }
+
+    public string FilePath { get; }
+
+    public long MaxBytes { get; }
+
+    public int KeptFiles { get; }
+
+    public void LogEvent(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            log.Warn("Analytics: an event without a name was dropped.");
+            return;
+        }
+
+        lock (gate)
+        {
+            if (failed || disposed)
+            {
+                return;
+            }
+
+            try
+            {
+                Format(name.Length > MaxNameLength ? name[..MaxNameLength] : name);
+                Append();
+            }
+            catch (Exception e)
+            {
+                failed = true;
+                CloseFile();
+                log.Warn($"Analytics: cannot write {FilePath} ({e.Message}); events are no longer recorded.");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            CloseFile();
+        }
+    }
+
+    private void Format(string name)
+    {
+        buffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("name", name);
+            json.WriteEndObject();
+        }
+
+        buffer.Write("\n"u8);
+    }
+
+    private void Append()
+    {
+        ReadOnlySpan<byte> line = buffer.WrittenSpan;
+        if (stream is null)
+        {
+            Open();
+        }
+        else if (size > 0 && size + line.Length > MaxBytes)
+        {
+            Roll();
+        }
+
+        stream!.Write(line);
+        stream.Flush();
+        size += line.Length;
+    }
+
+    private void Open()
+    {
+        string directory = Path.GetDirectoryName(FilePath)!;
+        Directory.CreateDirectory(directory);
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        stream = new FileStream(FilePath, options);
+        size = stream.Length;
+        if (size >= MaxBytes)
+        {
+            Roll();
+        }
+    }
+
+    private void Roll()
+    {
+        CloseFile();
+        if (KeptFiles == 0)
+        {
+            File.Delete(FilePath);
+        }
+        else
+        {
+            File.Delete($"{FilePath}.{KeptFiles}");
+            for (int i = KeptFiles - 1; i >= 1; i--)
+            {
+                string older = $"{FilePath}.{i}";
+                if (File.Exists(older))
+                {
+                    File.Move(older, $"{FilePath}.{i + 1}");
+                }
+            }
+
+            File.Move(FilePath, FilePath + ".1");
+        }
+
+        Open();
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Every line was flushed when written; nothing is lost.
+        }
+
+        stream = null;
+        size = 0;
+    }
+}
