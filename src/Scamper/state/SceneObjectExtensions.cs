@@ -1,0 +1,16 @@
+using Scamper.Engine;
+
+namespace Scamper.State;
+
+/// <summary>Small helpers for scene references that may be missing or already destroyed.</summary>
+public static class SceneObjectExtensions
+{
+    /// <summary>Shows or hides the object; a missing or destroyed one is skipped.</summary>
+    public static void SetActiveIfAlive(this GameObject? obj, bool active)
+    {
+        if (obj.IsAlive())
+        {
+            obj.SetActive(active);
+        }
+    }
+}
