@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.Engine.Audio;
 
 namespace Scamper.Missions;
 
@@ -24,6 +25,9 @@ public class NewManager : Component
     public static int RatEatCount;
 
     public static NewManager? _instance;
+
+    /// <summary>The breaking sounds the sound manager draws from.</summary>
+    public List<AudioClip> breakinSounds = [];
 
     protected override void OnCreate() => _instance = this;
 }

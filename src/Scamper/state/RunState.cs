@@ -1,3 +1,4 @@
+using Scamper.Audio;
 using Scamper.Creatures;
 using Scamper.Frontend;
 using Scamper.Gameplay;
@@ -49,5 +50,7 @@ public static class RunState
         MainMenuController.ExitofferEvent.Clear();
         TimeOffer.ins = null;
         InGameOffers._instance = null;
+        SoundManager.Instance = null;
+        LocalSoundManager.LocalSoundManager_ins = null;
     }
 }

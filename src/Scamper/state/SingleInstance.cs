@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Scamper.Engine;
 
 namespace Scamper.State;
@@ -8,7 +9,7 @@ namespace Scamper.State;
 /// </summary>
 public static class SingleInstance
 {
-    public static bool IsLive<T>(T? instance, World world)
+    public static bool IsLive<T>([NotNullWhen(true)] T? instance, World world)
         where T : Component =>
         instance.IsAlive() && instance.GameObject.IsAlive() && ReferenceEquals(instance.World, world);
 

@@ -1,0 +1,25 @@
+using Scamper.Engine;
+using Scamper.Engine.Audio;
+
+namespace Scamper.Audio;
+
+/// <summary>The mission scene's coin pickup sound.</summary>
+public sealed class LocalSoundManager : Component
+{
+    public static LocalSoundManager? LocalSoundManager_ins;
+
+    public AudioSource? OneShotSound;
+
+    public AudioClip? coinSound;
+
+    /// <summary>Plays the coin sound once, over any coin sound still playing.</summary>
+    public void PlayCoinSound()
+    {
+        if (coinSound is not null && OneShotSound.IsAlive())
+        {
+            OneShotSound.PlayOneShot(coinSound);
+        }
+    }
+
+    protected override void OnStart() => LocalSoundManager_ins = this;
+}
