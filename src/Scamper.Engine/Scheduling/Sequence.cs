@@ -84,7 +84,12 @@ public sealed class Sequence
             IEnumerator<object?> top = stack.Peek();
             if (!top.MoveNext())
             {
-                stack.Pop().Dispose();
+                // The step may have stopped this sequence (say, by hiding its own object), which empties the stack.
+                if (stack.Count > 0)
+                {
+                    stack.Pop().Dispose();
+                }
+
                 continue;
             }
 
