@@ -51,6 +51,8 @@ public static class RunState
         TimeOffer.ins = null;
         InGameOffers._instance = null;
         SoundManager.Instance = null;
+        Ads_Analytics.Instance = null;
+        AnalyticsListener.AnalyticsListener_ins = null;
         LocalSoundManager.LocalSoundManager_ins = null;
     }
 }
