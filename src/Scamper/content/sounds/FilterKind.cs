@@ -1,0 +1,9 @@
+namespace Scamper.Content.Sounds;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}
