@@ -1,13 +1,15 @@
 using System.Numerics;
 using Scamper.Engine.Diagnostics;
+using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Input;
 
 /// <summary>
 /// The player's input as the game reads it: named axes and buttons, keys, the pointer and the back
 /// key. The device is sampled once at the start of every frame, so every reader in a frame sees the
-/// same state and a press is "down" in exactly one frame. Add it to the world before the UI system,
-/// which reads <see cref="PointerConsumedByUi"/> after the on-screen controls have claimed the pointer.
+/// same state and a press is "down" in exactly one frame. Add it to the world before the UI system
+/// and hand the UI an <see cref="InputUiPointer"/>: a press that an on-screen control takes never
+/// reaches the UI, and <see cref="PointerConsumedByUi"/> tells the game about both.
 /// </summary>
 public sealed class InputSystem : IFrameSystem
 {
@@ -27,6 +29,8 @@ public sealed class InputSystem : IFrameSystem
     private bool[] previousMouse = new bool[MouseButtonCount];
     private Vector2 previousPointer;
     private OnScreenControl? captured;
+    private UiSystem? ui;
+    private bool consumed;
     private ILog log = new NullLog();
 
     public InputSystem(IInputDevice device, InputBindings? bindings = null)
@@ -75,10 +79,20 @@ public sealed class InputSystem : IFrameSystem
     public bool PointerUp => GetMouseButtonUp(MouseButton.Left);
 
     /// <summary>
-    /// Set by the UI (and the on-screen controls) when the current press landed on them, so the game
-    /// ignores it. It stays set until the frame after the press is released.
+    /// The pointer belongs to the UI or an on-screen control in this frame, so the game leaves it
+    /// alone. Code may set it too (a press it handled); that holds until the frame after the release.
     /// </summary>
-    public bool PointerConsumedByUi { get; set; }
+    public bool PointerConsumedByUi
+    {
+        get => consumed || (ui?.PointerConsumedByUi ?? false);
+        set => consumed = value;
+    }
+
+    /// <summary>An on-screen control holds the current press.</summary>
+    public bool PointerCapturedByControl => captured is not null;
+
+    /// <summary>The press an on-screen control held ended in this frame (its release is not the UI's).</summary>
+    public bool PointerReleasedByControl { get; private set; }
 
     /// <summary>The back key was pressed in this frame (Escape, or a gamepad's back button).</summary>
     public bool BackPressed => backButton is not null ? IsDown(backButton) : GetKeyDown(Key.Escape);
@@ -105,6 +119,14 @@ public sealed class InputSystem : IFrameSystem
     public bool GetKeyDown(Key key) => (uint)key < (uint)KeyCount && keys[(int)key] && !previousKeys[(int)key];
 
     public bool GetKeyUp(Key key) => (uint)key < (uint)KeyCount && !keys[(int)key] && previousKeys[(int)key];
+
+    /// <summary>Held on any connected gamepad.</summary>
+    public bool GetGamepadButton(GamepadButton button) => gamepads.Held(button);
+
+    public bool GetGamepadButtonDown(GamepadButton button) => gamepads.Held(button) && !gamepads.WasHeld(button);
+
+    /// <summary>The strongest stick or trigger of the connected gamepads, dead zone applied.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => gamepads.Axis(axis);
 
     public bool GetMouseButton(MouseButton button) => (uint)button < (uint)MouseButtonCount && mouse[(int)button];
 
@@ -160,6 +182,7 @@ public sealed class InputSystem : IFrameSystem
     public void BeginFrame(World world)
     {
         log = world.Log;
+        ui = world.GetSystem<UiSystem>();
         float dt = world.Time.UnscaledDeltaTime;
         Device.Poll();
         SampleDevice();
@@ -233,7 +256,7 @@ public sealed class InputSystem : IFrameSystem
 
         if (!PointerHeld && !PointerUp)
         {
-            PointerConsumedByUi = false;
+            consumed = false;
         }
     }
 
@@ -244,13 +267,16 @@ public sealed class InputSystem : IFrameSystem
             controls[i].Layout(ScreenSize);
         }
 
+        PointerReleasedByControl = false;
         if (captured is not null && (!captured.IsActiveAndEnabled || !PointerHeld))
         {
+            PointerReleasedByControl = PointerUp;
             captured.Release();
             captured = null;
         }
 
-        if (captured is null && PointerDown && !PointerConsumedByUi)
+        // The controls lie over the UI: where one is shown, it takes the press.
+        if (captured is null && PointerDown && !consumed)
         {
             // The control added last lies on top.
             for (int i = controls.Count - 1; i >= 0; i--)
@@ -266,7 +292,7 @@ public sealed class InputSystem : IFrameSystem
 
         if (captured is not null)
         {
-            PointerConsumedByUi = true;
+            consumed = true;
             captured.Track(this, PointerPosition, PointerDelta, dt);
         }
     }

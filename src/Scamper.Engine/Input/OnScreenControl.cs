@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Input;
 

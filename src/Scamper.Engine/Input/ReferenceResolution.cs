@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Input;
 
@@ -28,7 +29,7 @@ public static class ReferenceResolution
         Vector2 a = anchor ?? new Vector2(reference.Center.X / Width, reference.Center.Y / Height);
         Vector2 pinReference = a * Size;
         Vector2 pinScreen = a * screenSize;
-        Vector2 min = pinScreen + ((reference.Min - pinReference) * scale);
+        Vector2 min = pinScreen + ((reference.Position - pinReference) * scale);
         return new ScreenRect(min.X, min.Y, reference.Width * scale, reference.Height * scale);
     }
 }

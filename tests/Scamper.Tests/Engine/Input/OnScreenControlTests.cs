@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Input;
+using Scamper.Engine.UI;
 
 namespace Scamper.Tests.Engine.Input;
 
