@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.Engine.Automation;
 using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.Storage;
@@ -9,6 +10,9 @@ namespace Scamper.Desktop;
 public static class Program
 {
     public const int UsageExitCode = 2;
+
+    /// <summary>A script that could not be read, failed, or did not finish.</summary>
+    public const int ScriptFailedExitCode = 1;
 
     public static int Main(string[] args)
     {
@@ -54,26 +58,44 @@ public static class Program
             return UsageExitCode;
         }
 
+        HeadlessComposition.Compose(world);
+        ScriptRunner? script = null;
+        if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
+        {
+            Console.Error.WriteLine($"scamper: {scriptError}");
+            return ScriptFailedExitCode;
+        }
+
         world.Scenes.LoadNow(startScene);
-        return RunHeadless(world, options);
+        return RunHeadless(world, options, script);
     }
 
-    private static int RunHeadless(World world, Options options)
+    private static int RunHeadless(World world, Options options, ScriptRunner? script)
     {
         var host = new HeadlessHost(world);
-        if (options.Frames is int frames)
+        int limit = options.Frames ?? int.MaxValue;
+        while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true)
         {
-            host.StepFrames(frames);
-        }
-        else
-        {
-            while (!host.Loop.QuitRequested)
-            {
-                host.StepFrame();
-            }
+            host.StepFrame();
         }
 
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");
-        return 0;
+        if (script is null)
+        {
+            return 0;
+        }
+
+        if (!script.IsFinished)
+        {
+            Console.Error.WriteLine($"scamper: {script.Name} was still at {script.Current?.Where} after {host.Loop.Frames} frames");
+            return ScriptFailedExitCode;
+        }
+
+        if (script.Failure is not null)
+        {
+            Console.Error.WriteLine($"scamper: {script.Name} {script.Failure}");
+        }
+
+        return script.ExitCode;
     }
 }

@@ -31,6 +31,9 @@ public sealed class Button : Component
     /// <summary>True while keyboard or gamepad focus is on this button.</summary>
     public bool IsFocused { get; internal set; }
 
+    /// <summary>Whether keyboard and gamepad focus may stop on this button.</summary>
+    public bool Navigable { get; set; } = true;
+
     public int ListenerCount => listeners.Length;
 
     /// <summary>The first label on the button or under it, shown or not.</summary>

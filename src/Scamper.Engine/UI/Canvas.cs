@@ -9,6 +9,12 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Whether keyboard and gamepad focus may visit this canvas's buttons. Gameplay HUDs turn it off,
+    /// so steering the pet never puts the focus on the pause button for the jump key to press.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     protected internal override void OnEnable() => World.Running<Canvas>().Add(this);
 
     protected internal override void OnDisable() => World.Running<Canvas>().Remove(this);

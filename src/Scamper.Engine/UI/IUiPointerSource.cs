@@ -21,8 +21,16 @@ public interface IUiPointerSource
 
     UiNavigation Navigation { get; }
 
+    /// <summary>The window size in pixels, if this source knows it; the UI then follows it.</summary>
+    Vector2? ScreenSize => null;
+
     /// <summary>Called by the UI before it reads the properties each frame.</summary>
     void Poll()
+    {
+    }
+
+    /// <summary>Told each frame whether the UI took the pointer, so the game's own pointer use can stand aside.</summary>
+    void ReportConsumed(bool consumed)
     {
     }
 }

@@ -19,4 +19,7 @@ internal struct UiNode
     public bool IsTarget;
 
     public RichTextLabel? Rich;
+
+    /// <summary>On a canvas that keyboard and gamepad focus may visit.</summary>
+    public bool Navigable;
 }

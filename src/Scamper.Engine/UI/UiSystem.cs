@@ -202,6 +202,11 @@ public sealed class UiSystem : IFrameSystem
     {
         this.world = world;
         Pointer?.Poll();
+        if (Pointer?.ScreenSize is Vector2 size)
+        {
+            ScreenSize = size;
+        }
+
         Vector2 position;
         bool down;
         bool held;
@@ -230,6 +235,7 @@ public sealed class UiSystem : IFrameSystem
 
         BuildNodes();
         HandlePointer(position, down, held, up);
+        Pointer?.ReportConsumed(PointerConsumedByUi);
         if (navigation != UiNavigation.None)
         {
             Navigate(navigation);
@@ -306,11 +312,11 @@ public sealed class UiSystem : IFrameSystem
 
         foreach (Canvas canvas in canvases)
         {
-            Walk(canvas.Transform, Screen, screenStamp, -1, isRoot: true);
+            Walk(canvas.Transform, Screen, screenStamp, -1, isRoot: true, canvas.Navigable);
         }
     }
 
-    private void Walk(Transform transform, ScreenRect parentRect, long parentStamp, int buttonNode, bool isRoot)
+    private void Walk(Transform transform, ScreenRect parentRect, long parentStamp, int buttonNode, bool isRoot, bool navigable)
     {
         GameObject obj = transform.GameObject;
         if (!obj.ActiveSelf || (!isRoot && obj.GetComponent<Canvas>() is not null))
@@ -360,10 +366,11 @@ public sealed class UiSystem : IFrameSystem
             GraphicCount = graphics.Count - start,
             IsTarget = target,
             Rich = rich,
+            Navigable = navigable,
         });
         for (int c = 0; c < transform.ChildCount; c++)
         {
-            Walk(transform.GetChild(c), rect, stamp, owner, isRoot: false);
+            Walk(transform.GetChild(c), rect, stamp, owner, isRoot: false, navigable);
         }
     }
 
@@ -484,7 +491,7 @@ public sealed class UiSystem : IFrameSystem
         focusables.Clear();
         for (int i = 0; i < nodes.Count; i++)
         {
-            if (nodes[i].Button is { CanPress: true } && HitTest(nodes[i].Rect.Center) is int hit && hit >= 0 && nodes[hit].ButtonNode == i)
+            if (nodes[i].Button is { CanPress: true, Navigable: true } && nodes[i].Navigable && HitTest(nodes[i].Rect.Center) is int hit && hit >= 0 && nodes[hit].ButtonNode == i)
             {
                 focusables.Add(i);
             }

@@ -1,0 +1,79 @@
+using Scamper.Engine.Input;
+
+namespace Scamper.Engine.Automation;
+
+/// <summary>
+/// Sends a script's keys to the input layer: a key name ("Space", "Escape", "W") is held on the
+/// scripted device, any other name is taken as a named button ("Jump", "Pause") held by code, and
+/// axes are set by code, exactly where a player's presses would arrive.
+/// </summary>
+public sealed class InputScriptInput : IScriptInput
+{
+    private readonly InputSystem input;
+    private readonly ScriptedInput? device;
+
+    public InputScriptInput(InputSystem input, ScriptedInput? device = null)
+    {
+        this.input = input ?? throw new ArgumentNullException(nameof(input));
+        this.device = device ?? input.Device as ScriptedInput;
+    }
+
+    public bool PressKey(string name)
+    {
+        if (device is not null && TryKey(name, out Key key))
+        {
+            device.Press(key);
+            return true;
+        }
+
+        if (!IsButton(name))
+        {
+            return false;
+        }
+
+        input.PressVirtualButton(name);
+        return true;
+    }
+
+    public void ReleaseKey(string name)
+    {
+        if (device is not null && TryKey(name, out Key key))
+        {
+            device.Release(key);
+        }
+        else if (IsButton(name))
+        {
+            input.ReleaseVirtualButton(name);
+        }
+    }
+
+    public bool SetAxis(string name, float value)
+    {
+        foreach (AxisBinding axis in input.Bindings.Axes)
+        {
+            if (string.Equals(axis.Name, name, StringComparison.Ordinal))
+            {
+                input.SetVirtualAxis(name, value);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TryKey(string name, out Key key) =>
+        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(name, out _);
+
+    private bool IsButton(string name)
+    {
+        foreach (ButtonBinding button in input.Bindings.Buttons)
+        {
+            if (string.Equals(button.Name, name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

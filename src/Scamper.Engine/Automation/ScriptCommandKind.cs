@@ -1,0 +1,13 @@
+namespace Scamper.Engine.Automation;
+
+public enum ScriptCommandKind
+{
+    Wait,
+    Click,
+    Key,
+    Hold,
+    Axis,
+    Expect,
+    Screenshot,
+    Quit,
+}
