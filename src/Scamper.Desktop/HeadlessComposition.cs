@@ -1,15 +1,21 @@
 using Scamper.Engine;
+using Scamper.Engine.Animation;
+using Scamper.Engine.Audio;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Input;
+using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 
 namespace Scamper.Desktop;
 
-/// <summary>The input and UI systems of a run without a window, and the script that plays it.</summary>
+/// <summary>The systems and services of a run without a window, and the script that plays it.</summary>
 public static class HeadlessComposition
 {
-    /// <summary>A scripted input device and the UI reading it, unless the world has them already.</summary>
-    public static void Compose(World world)
+    /// <summary>
+    /// Whatever the world still lacks of: scripted input, animation, silent audio, analytics in the data
+    /// folder, and the UI reading the input. The UI comes after animation so it draws this frame's poses.
+    /// </summary>
+    public static void Compose(World world, string dataDir)
     {
         ArgumentNullException.ThrowIfNull(world);
         InputSystem? input = world.GetSystem<InputSystem>();
@@ -17,6 +23,21 @@ public static class HeadlessComposition
         {
             input = new InputSystem(new ScriptedInput());
             world.AddSystem(input);
+        }
+
+        if (world.GetSystem<AnimationSystem>() is null)
+        {
+            world.AddSystem(new AnimationSystem());
+        }
+
+        if (world.GetSystem<AudioSystem>() is null)
+        {
+            world.AddSystem(new AudioSystem(new SilentAudioBackend()));
+        }
+
+        if (!world.Services.Has<IAnalytics>())
+        {
+            world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataDir, world.Log));
         }
 
         if (world.GetSystem<UiSystem>() is null)

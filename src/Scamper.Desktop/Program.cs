@@ -58,7 +58,7 @@ public static class Program
             return UsageExitCode;
         }
 
-        HeadlessComposition.Compose(world);
+        HeadlessComposition.Compose(world, dataDir);
         ScriptRunner? script = null;
         if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
         {

@@ -10,5 +10,6 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(new SceneDefinition(Boot, 0, BootScene.Build));
+        world.Scenes.Register(new SceneDefinition(UiDemoScene.Name, 100, UiDemoScene.Build));
     }
 }
