@@ -1,0 +1,217 @@
+using System.Numerics;
+using Scamper.Engine.Input;
+using Scamper.Engine.Navigation;
+using Scamper.Engine.Physics;
+
+namespace Scamper.Engine.Cameras;
+
+/// <summary>
+/// A third-person camera on its object: it orbits a point above <see cref="FollowTarget"/> at
+/// <see cref="Distance"/>, turned by the look axes (yaw freely, pitch within limits), and looks at
+/// <see cref="LookAtTarget"/> (the follow point when that is empty). A sphere cast keeps it in front
+/// of walls: it pulls in at once and eases back out. With <see cref="RecenterToTargetHeading"/> on,
+/// it swings behind the target once the player has left the camera alone for a moment.
+/// Runs after everything else has moved (late update), by scaled time.
+/// </summary>
+public sealed class OrbitCameraRig : Component
+{
+    private const float InputThreshold = 0.01f;
+    private const float DegToRad = MathF.PI / 180f;
+
+    private Transform? followTarget;
+    private Rigidbody? targetBody;
+    private bool placed;
+    private Vector3 pivot;
+    private Vector3 pivotVelocity;
+    private float distanceVelocity;
+    private float recenterVelocity;
+    private float idleTime;
+
+    /// <summary>
+    /// Where every rig reads its look axes (by name); null reads the world's input system. The game
+    /// points it at its on-screen layer once and leaves it for the rest of the run.
+    /// </summary>
+    public static Func<string, float>? AxisSource { get; set; }
+
+    public Transform? FollowTarget
+    {
+        get => followTarget;
+        set
+        {
+            followTarget = value;
+            targetBody = null;
+        }
+    }
+
+    public Transform? LookAtTarget { get; set; }
+
+    /// <summary>The orbit centre relative to the follow target's position (world axes).</summary>
+    public Vector3 FollowOffset { get; set; } = new(0f, 0.6f, 0f);
+
+    /// <summary>Added to the look-at target's position.</summary>
+    public Vector3 LookAtOffset { get; set; }
+
+    public float Distance { get; set; } = 4f;
+
+    /// <summary>The distance in use now: shorter than <see cref="Distance"/> while a wall is in the way.</summary>
+    public float CurrentDistance { get; private set; }
+
+    /// <summary>Heading of the camera around the target, degrees; 0 looks along -Z.</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Elevation of the camera above the orbit centre, degrees; positive looks down.</summary>
+    public float Pitch { get; set; } = 15f;
+
+    public float MinPitch { get; set; } = -20f;
+
+    public float MaxPitch { get; set; } = 70f;
+
+    /// <summary>Degrees per second at full deflection of the look axes.</summary>
+    public float YawSpeed { get; set; } = 180f;
+
+    public float PitchSpeed { get; set; } = 120f;
+
+    public bool InvertY { get; set; }
+
+    public string HorizontalAxis { get; set; } = InputNames.LookX;
+
+    public string VerticalAxis { get; set; } = InputNames.LookY;
+
+    public bool RecenterToTargetHeading { get; set; }
+
+    /// <summary>Seconds without look input before the rig starts to swing behind the target.</summary>
+    public float RecenterWait { get; set; } = 1f;
+
+    public float RecenterSmoothTime { get; set; } = 0.6f;
+
+    /// <summary>How far the orbit centre lags behind the target, in seconds.</summary>
+    public float FollowSmoothTime { get; set; } = 0.1f;
+
+    public float ZoomOutSmoothTime { get; set; } = 0.35f;
+
+    /// <summary>Radius of the sphere the camera keeps clear of obstacles.</summary>
+    public float CollisionRadius { get; set; } = 0.25f;
+
+    public LayerMask ObstacleMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>Puts the camera behind the target at its full distance at once, without easing.</summary>
+    public void SnapBehindTarget()
+    {
+        if (followTarget.IsAbsentTransform())
+        {
+            return;
+        }
+
+        Yaw = Heading.YawOf(followTarget!.Forward);
+        pivot = followTarget.Position + FollowOffset;
+        pivotVelocity = Vector3.Zero;
+        CurrentDistance = ClearDistance(pivot, Direction(), Distance);
+        distanceVelocity = 0f;
+        recenterVelocity = 0f;
+        placed = true;
+        Place();
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        if (followTarget.IsAbsentTransform())
+        {
+            if (!LookAtTarget.IsAbsentTransform())
+            {
+                Transform.Rotation = Rotations.LookRotation(LookPoint() - Transform.Position, Vector3.UnitY);
+            }
+
+            return;
+        }
+
+        if (!placed)
+        {
+            SnapBehindTarget();
+            return;
+        }
+
+        float dt = World.Time.DeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        Turn(ReadAxis(HorizontalAxis), ReadAxis(VerticalAxis), dt);
+        pivot = Damping.SmoothDamp(pivot, followTarget!.Position + FollowOffset, ref pivotVelocity, FollowSmoothTime, dt);
+        float clear = ClearDistance(pivot, Direction(), Distance);
+        CurrentDistance = clear < CurrentDistance
+            ? clear
+            : Damping.SmoothDamp(CurrentDistance, clear, ref distanceVelocity, ZoomOutSmoothTime, dt);
+        if (clear <= CurrentDistance)
+        {
+            distanceVelocity = 0f;
+        }
+
+        Place();
+    }
+
+    private static float Finite(float v) => float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) : 0f;
+
+    private float ReadAxis(string name)
+    {
+        Func<string, float>? source = AxisSource;
+        return Finite(source is not null ? source(name) : World.Input()?.GetAxis(name) ?? 0f);
+    }
+
+    private void Turn(float x, float y, float dt)
+    {
+        bool turning = MathF.Abs(x) > InputThreshold || MathF.Abs(y) > InputThreshold;
+        idleTime = turning ? 0f : idleTime + dt;
+
+        // Dragging right turns the view right, which swings the camera the other way round.
+        Yaw -= x * YawSpeed * dt;
+        Pitch = Math.Clamp(Pitch - ((InvertY ? -y : y) * PitchSpeed * dt), MinPitch, MaxPitch);
+        if (RecenterToTargetHeading && idleTime >= RecenterWait)
+        {
+            Yaw = Damping.SmoothDampAngle(Yaw, Heading.YawOf(followTarget!.Forward), ref recenterVelocity, RecenterSmoothTime, dt);
+        }
+        else
+        {
+            recenterVelocity = 0f;
+        }
+
+        Yaw = ((Yaw % 360f) + 540f) % 360f - 180f;
+    }
+
+    /// <summary>Unit vector from the orbit centre to the camera.</summary>
+    private Vector3 Direction()
+    {
+        float yaw = Yaw * DegToRad;
+        float pitch = Pitch * DegToRad;
+        return new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+    }
+
+    private Vector3 LookPoint() => LookAtTarget.IsAbsentTransform() ? pivot : LookAtTarget!.Position + LookAtOffset;
+
+    private void Place()
+    {
+        Vector3 position = pivot + (Direction() * CurrentDistance);
+        Transform.Position = position;
+        Transform.Rotation = Rotations.LookRotation(LookPoint() - position, Vector3.UnitY);
+    }
+
+    /// <summary>How far from the orbit centre the camera can stand along <paramref name="direction"/> without touching a wall.</summary>
+    private float ClearDistance(Vector3 origin, Vector3 direction, float wanted)
+    {
+        PhysicsSystem? physics = World.GetSystem<PhysicsSystem>();
+        if (physics is null || wanted <= 0f)
+        {
+            return MathF.Max(0f, wanted);
+        }
+
+        // The target's own body never blocks the view of it.
+        if (!targetBody.IsAlive())
+        {
+            targetBody = followTarget!.GameObject.GetComponentInParent<Rigidbody>();
+        }
+
+        return physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, out RaycastHit hit)
+            ? MathF.Max(0f, hit.Distance)
+            : wanted;
+    }
+}
