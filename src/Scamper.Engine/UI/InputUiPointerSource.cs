@@ -64,10 +64,21 @@ public sealed class InputUiPointerSource : IUiPointerSource
 
     public void ReportConsumed(bool consumed)
     {
-        if (consumed && !blocked)
+        if (blocked)
+        {
+            return;
+        }
+
+        if (consumed)
         {
             claimedByUi = true;
             input.PointerConsumedByUi = true;
+        }
+        else if (claimedByUi)
+        {
+            // Our mark from the last press, still set when a new press follows its release at once.
+            claimedByUi = false;
+            input.PointerConsumedByUi = false;
         }
     }
 

@@ -18,57 +18,31 @@ public static class UiDemoScene
 
     public static void Build(Scene scene)
     {
-        GameObject root = scene.CreateObject("UiDemoCanvas");
-        root.AddComponent<Canvas>();
-
-        GameObject panelObj = root.CreateChild("Panel");
-        panelObj.AddComponent<UiRect>().Center(Vector2.Zero, new Vector2(640f, 420f));
-        Panel panel = panelObj.AddComponent<Panel>();
+        GameObject root = UiFactory.Canvas(scene, "UiDemoCanvas").GameObject;
+        Panel panel = UiFactory.Panel(root, "Panel", UiAnchor.Center, Vector2.Zero, new Vector2(640f, 420f));
         panel.Shadow = true;
         panel.CornerRadius = 24f;
+        GameObject panelObj = panel.GameObject;
 
-        Label title = AddLabel(panelObj, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(560f, 60f), "UI demo", 40f);
-        title.Bold = true;
-        Label status = AddLabel(panelObj, "Status", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "Press the button", 26f);
+        UiFactory.Label(panelObj, "Title", "UI demo", UiAnchor.Top, new Vector2(0f, 24f), new Vector2(560f, 60f), 40f).Bold = true;
+        Label status = UiFactory.Label(panelObj, "Status", "Press the button", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(560f, 40f), 26f);
+        Button button = UiFactory.Button(panelObj, "PlayButton", "Play sound", UiAnchor.Bottom, new Vector2(0f, -32f), new Vector2(280f, 72f), fontSize: 30f);
 
-        GameObject buttonObj = panelObj.CreateChild("PlayButton");
-        buttonObj.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(280f, 72f));
-        Panel face = buttonObj.AddComponent<Panel>();
-        face.Color = new Color32(72, 160, 96);
-        face.CornerRadius = 36f;
-        Button button = buttonObj.AddComponent<Button>();
-        AddLabel(buttonObj, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 72f), "Play sound", 30f).Bold = true;
-
-        GameObject dialObj = panelObj.CreateChild("Dial");
-        dialObj.AddComponent<UiRect>().Center(new Vector2(0f, 10f), new Vector2(96f, 96f));
-        UiImage dial = dialObj.AddComponent<UiImage>();
-        dial.Sprite = UiSprite.FromIcon("ring");
+        UiImage dial = UiFactory.Image(panelObj, "Dial", UiSprite.FromIcon("ring"), UiAnchor.Center, new Vector2(0f, 10f), new Vector2(96f, 96f));
         dial.Color = new Color32(255, 206, 84);
         dial.FillMethod = FillMethod.Radial;
         dial.FillOrigin = 2;
-        Animator animator = dialObj.AddComponent<Animator>();
+        Animator animator = dial.GameObject.AddComponent<Animator>();
         animator.AddState(SpinState, 2f, loop: true);
-        animator.DefaultState = SpinState;
         animator.Pose = new DelegatePose(a => dial.FillAmount = a.GetCurrentState().NormalizedTime);
 
-        GameObject speakerObj = scene.CreateObject("Speaker");
-        AudioSource speaker = speakerObj.AddComponent<AudioSource>();
+        AudioSource speaker = scene.CreateObject("Speaker").AddComponent<AudioSource>();
 
         UiDemoController controller = root.AddComponent<UiDemoController>();
         controller.playButton = button;
         controller.statusLabel = status;
         controller.speaker = speaker;
         controller.chime = Chime();
-    }
-
-    private static Label AddLabel(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize)
-    {
-        GameObject obj = parent.CreateChild(name);
-        obj.AddComponent<UiRect>().Place(anchor, position, size);
-        Label label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        return label;
     }
 
     /// <summary>A short bell-like tone: two partials under a quick decay.</summary>
