@@ -66,13 +66,15 @@ public static class Program
             return ScriptFailedExitCode;
         }
 
+        var host = new HeadlessHost(world);
+        GameServices.Add(world, options, host.Loop.RequestQuit);
         world.Scenes.LoadNow(startScene);
-        return RunHeadless(world, options, script);
+        return RunHeadless(host, options, script);
     }
 
-    private static int RunHeadless(World world, Options options, ScriptRunner? script)
+    private static int RunHeadless(HeadlessHost host, Options options, ScriptRunner? script)
     {
-        var host = new HeadlessHost(world);
+        World world = host.World;
         int limit = options.Frames ?? int.MaxValue;
         while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true)
         {

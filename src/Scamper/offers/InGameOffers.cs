@@ -8,5 +8,10 @@ public class InGameOffers : Component
 {
     public static InGameOffers? _instance;
 
-    protected override void OnCreate() => SingleInstance.KeepFirstAcrossLoads(ref _instance, this);
+    protected override void OnCreate()
+    {
+        // A fresh install starts with a small purse.
+        CoinPurse.EnsureStartingCoins(World.Preferences);
+        SingleInstance.KeepFirstAcrossLoads(ref _instance, this);
+    }
 }

@@ -6,10 +6,12 @@ namespace Scamper.Scenes;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string Menu = "Menu";
 
     public static void Register(World world)
     {
         world.Scenes.Register(new SceneDefinition(Boot, 0, BootScene.Build));
+        world.Scenes.Register(new SceneDefinition(Menu, 1, MenuScene.Build));
         world.Scenes.Register(new SceneDefinition(UiDemoScene.Name, 100, UiDemoScene.Build));
     }
 }

@@ -1,0 +1,25 @@
+using Scamper.Engine;
+using Scamper.Engine.Services;
+using Scamper.State;
+
+namespace Scamper.Desktop;
+
+/// <summary>The game's platform services: the ad stand-in chosen with <c>--ads</c>, and the application (quit, allow-listed links).</summary>
+public static class GameServices
+{
+    public static void Add(World world, Options options, Action quit)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        if (!world.Services.Has<IAdMediation>() && LocalAdStandIn.FromOption(options.Ads, world.Log) is { } ads)
+        {
+            world.AddSystem(ads);
+            world.Services.Set<IAdMediation>(ads);
+        }
+
+        if (!world.Services.Has<IApplication>())
+        {
+            world.Services.Set<IApplication>(new DesktopApplication(quit, new UrlAllowList(GameConfiguration.AllowedLinkHosts), world.Log));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Scamper.Engine;
+using Scamper.Engine.Rendering;
+
+namespace Scamper.Scenes;
+
+/// <summary>The little stage behind the title: a warm room corner for the pet to stand in.</summary>
+public static class Splash
+{
+    public static void AddStage(Scene scene)
+    {
+        GameObject cameraObj = scene.CreateObject("Main Camera");
+        cameraObj.Transform.Position = new Vector3(0f, 1.3f, 4.2f);
+        cameraObj.Transform.LookAt(new Vector3(0f, 0.55f, 0f), Vector3.UnitY);
+        Camera camera = cameraObj.AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.Background = new Color32(170, 205, 235);
+
+        Solid(scene, "Floor", MeshFactory.Plane(14f, 10f), new Vector3(0f, 0f, -1f), new Color32(196, 160, 118));
+        Solid(scene, "Back Wall", MeshFactory.Box(new Vector3(14f, 6f, 0.2f)), new Vector3(0f, 3f, -3f), new Color32(238, 222, 196));
+        Solid(scene, "Rug", MeshFactory.Cylinder(1.3f, 0.02f, 32), new Vector3(0f, 0.001f, 0f), new Color32(190, 84, 72));
+    }
+
+    private static void Solid(Scene scene, string name, Mesh mesh, Vector3 position, Color32 color)
+    {
+        GameObject obj = scene.CreateObject(name);
+        obj.Transform.Position = position;
+        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(name) { Color = color };
+    }
+}
