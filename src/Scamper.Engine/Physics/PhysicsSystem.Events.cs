@@ -9,7 +9,14 @@ namespace Scamper.Engine.Physics;
 /// <summary>Contact and trigger events: gathered during and after the step, delivered after it.</summary>
 public sealed partial class PhysicsSystem
 {
+    /// <summary>
+    /// A contact that ends and begins again within this many steps is the same touch: Jitter drops
+    /// the contact of a body sliding over another now and then, and finds it again a step later.
+    /// </summary>
+    private const int RetouchSteps = 5;
+
     private readonly List<PendingContact> contacts = [];
+    private readonly Dictionary<(ulong, ulong), long> endedAt = [];
     private readonly HashSet<Arbiter> contactsSeen = [];
     private readonly List<IDynamicTreeProxy> candidates = [];
     private List<TriggerPair> currentPairs = [];
@@ -38,14 +45,41 @@ public sealed partial class PhysicsSystem
 
     private void OnBeginCollide(Arbiter arbiter)
     {
+        // Both bodies raise it: the first call decides for the pair.
         if (!contactsSeen.Add(arbiter))
         {
             return;
         }
 
         ref ContactData data = ref arbiter.Handle.Data;
-        Vector3 relative = (arbiter.Body1.Velocity - arbiter.Body2.Velocity).ToNumerics();
-        contacts.Add(new PendingContact(arbiter, data.Key.Key1, data.Key.Key2, relative));
+        if (endedAt.Remove((data.Key.Key1, data.Key.Key2), out long ended) && StepCount - ended <= RetouchSteps)
+        {
+            return;
+        }
+
+        contacts.Add(new PendingContact(arbiter, data.Key.Key1, data.Key.Key2));
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        endedAt[(data.Key.Key1, data.Key.Key2)] = StepCount;
+    }
+
+    private void ForgetOldTouches()
+    {
+        if (endedAt.Count == 0 || StepCount % 50 != 0)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<(ulong, ulong), long> entry in endedAt)
+        {
+            if (StepCount - entry.Value > RetouchSteps)
+            {
+                endedAt.Remove(entry.Key);
+            }
+        }
     }
 
     private void FindTriggerPairs()
@@ -122,6 +156,7 @@ public sealed partial class PhysicsSystem
 
         contacts.Clear();
         contactsSeen.Clear();
+        ForgetOldTouches();
 
         for (int i = 0; i < exits.Count; i++)
         {
@@ -184,7 +219,10 @@ public sealed partial class PhysicsSystem
             normal = -normal;
         }
 
-        float speed = pending.RelativeVelocity.Length();
+        // The approach speed: the velocities the bodies had when the step began, before the contact pushed them apart.
+        Vector3 va = a.Owner?.StepStartVelocity ?? Vector3.Zero;
+        Vector3 vb = b.Owner?.StepStartVelocity ?? Vector3.Zero;
+        float speed = (va - vb).Length();
         Deliver(owner, a, new Contact { Collider = a, Other = b, RelativeSpeed = speed, Point = point, Normal = normal });
         Deliver(owner, b, new Contact { Collider = b, Other = a, RelativeSpeed = speed, Point = point, Normal = -normal });
     }

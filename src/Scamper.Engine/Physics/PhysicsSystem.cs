@@ -38,12 +38,15 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     private readonly Dictionary<ulong, Collider> shapeIds = [];
     private readonly List<Collider> scratchColliders = [];
     private readonly Action<Arbiter> beginCollide;
+    private readonly Action<Arbiter> endCollide;
     private World? owner;
 
     public PhysicsSystem()
     {
-        sim = new JitterWorld { AllowDeactivation = true };
+        // Two substeps keep a light box pinned between a heavy pet and a wall out of the wall.
+        sim = new JitterWorld { AllowDeactivation = true, SubstepCount = 2 };
         beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
         sweepPre = RayPreFilter;
@@ -99,6 +102,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         b.Orientation = rb.Transform.Rotation.ToJitter();
         b.Tag = rb;
         b.BeginCollide += beginCollide;
+        b.EndCollide += endCollide;
         rb.JitterBody = b;
         rb.SyncedVersion = rb.Transform.Version;
         bodies.Add(rb);
@@ -144,6 +148,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
 
         scratchColliders.Clear();
         b.BeginCollide -= beginCollide;
+        b.EndCollide -= endCollide;
         sim.Remove(b);
         bodies.Remove(rb);
     }
@@ -229,6 +234,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
             body.Orientation = c.Transform.Rotation.ToJitter();
             body.Tag = c;
             body.BeginCollide += beginCollide;
+            body.EndCollide += endCollide;
             placed = c.Center == Vector3.Zero ? shape : new TransformedShape(shape, (c.Center * scale).ToJitter());
             c.OwnsStaticBody = true;
             statics.Add(c);
@@ -241,6 +247,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         shapeIds[placed.ShapeId] = c;
         if (c.Owner is { } rb)
         {
+            rb.massDirty = true;
             rb.Apply();
         }
     }
@@ -259,13 +266,18 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
             if (c.OwnsStaticBody)
             {
                 body.BeginCollide -= beginCollide;
+                body.EndCollide -= endCollide;
                 sim.Remove(body);
                 statics.Remove(c);
             }
             else if (body.World is not null && body.Shapes.Contains(placed))
             {
                 body.RemoveShape(placed);
-                c.Owner?.Apply();
+                if (c.Owner is { } rb)
+                {
+                    rb.massDirty = true;
+                    rb.Apply();
+                }
             }
         }
 
@@ -301,10 +313,22 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         {
             Rigidbody rb = bodies[i];
             Transform t = rb.Transform;
+            rb.StepStartVelocity = rb.JitterBody is { } moving ? moving.Velocity.ToNumerics() : Vector3.Zero;
             if (t.Version != rb.SyncedVersion && rb.JitterBody is { } b)
             {
-                b.Position = t.Position.ToJitter();
-                b.Orientation = t.Rotation.ToJitter();
+                // Each assignment makes Jitter forget the body's contacts: only write what moved.
+                Vector3 position = t.Position;
+                Quaternion rotation = t.Rotation;
+                if (Vector3.DistanceSquared(position, b.Position.ToNumerics()) > 1e-12f)
+                {
+                    b.Position = position.ToJitter();
+                }
+
+                if (MathF.Abs(Quaternion.Dot(rotation, b.Orientation.ToNumerics())) < 0.9999999f)
+                {
+                    b.Orientation = rotation.ToJitter();
+                }
+
                 b.SetActivationState(true);
                 rb.SyncedVersion = t.Version;
             }

@@ -18,6 +18,7 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private bool continuousCollision;
     private bool freezeRotation;
+    private bool freezeTilt;
     private float friction = 0.2f;
     private float linearDamping = 0.002f;
     private float angularDamping = 0.005f;
@@ -73,6 +74,17 @@ public sealed class Rigidbody : Component
         set
         {
             freezeRotation = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The body may turn about the vertical axis only (characters turned by their angular velocity).</summary>
+    public bool FreezeTilt
+    {
+        get => freezeTilt;
+        set
+        {
+            freezeTilt = value;
             Apply();
         }
     }
@@ -148,7 +160,13 @@ public sealed class Rigidbody : Component
 
     internal RigidBody? JitterBody { get; set; }
 
+    /// <summary>Set when the shapes changed: the inertia must be worked out again.</summary>
+    internal bool massDirty;
+
     internal int SyncedVersion { get; set; } = -1;
+
+    /// <summary>The velocity when the current physics step began (contacts report their approach speed from it).</summary>
+    internal Vector3 StepStartVelocity { get; set; }
 
     /// <summary>A change of velocity of <paramref name="impulse"/> / mass, at once. Ignored by kinematic bodies.</summary>
     public void AddImpulse(Vector3 impulse)
@@ -185,15 +203,27 @@ public sealed class Rigidbody : Component
             return;
         }
 
-        b.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // Jitter drops pending forces and solver state on some of these: assign only what changed.
+        MotionType motion = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (b.MotionType != motion)
+        {
+            b.MotionType = motion;
+        }
+
         b.AffectedByGravity = useGravity && !isKinematic;
         b.EnableCcd = continuousCollision;
-        b.AllowedMotion = freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        MotionAxes axes = freezeRotation ? MotionAxes.Linear : freezeTilt ? MotionAxes.Linear | MotionAxes.AngularY : MotionAxes.All;
+        if (b.AllowedMotion != axes)
+        {
+            b.AllowedMotion = axes;
+        }
+
         b.Friction = friction;
         b.Damping = (linearDamping, angularDamping);
-        if (!isKinematic && b.Shapes.Count > 0)
+        if (!isKinematic && b.Shapes.Count > 0 && (massDirty || b.Mass != mass))
         {
             b.SetMassInertia(mass);
+            massDirty = false;
         }
 
         b.SetActivationState(true);
