@@ -1,15 +1,14 @@
 using System.Numerics;
 using Scamper.Engine.Diagnostics;
-using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Input;
 
 /// <summary>
 /// The player's input as the game reads it: named axes and buttons, keys, the pointer and the back
 /// key. The device is sampled once at the start of every frame, so every reader in a frame sees the
-/// same state and a press is "down" in exactly one frame. Add it to the world before the UI system
-/// and hand the UI an <see cref="InputUiPointer"/>: a press that an on-screen control takes never
-/// reaches the UI, and <see cref="PointerConsumedByUi"/> tells the game about both.
+/// same state and a press is "down" in exactly one frame. Add it to the world before the UI system:
+/// the on-screen controls claim their presses here first, and the UI marks the ones it takes, so
+/// <see cref="PointerConsumedByUi"/> tells the game which presses are not its own.
 /// </summary>
 public sealed class InputSystem : IFrameSystem
 {
@@ -29,7 +28,6 @@ public sealed class InputSystem : IFrameSystem
     private bool[] previousMouse = new bool[MouseButtonCount];
     private Vector2 previousPointer;
     private OnScreenControl? captured;
-    private UiSystem? ui;
     private bool consumed;
     private ILog log = new NullLog();
 
@@ -79,12 +77,12 @@ public sealed class InputSystem : IFrameSystem
     public bool PointerUp => GetMouseButtonUp(MouseButton.Left);
 
     /// <summary>
-    /// The pointer belongs to the UI or an on-screen control in this frame, so the game leaves it
-    /// alone. Code may set it too (a press it handled); that holds until the frame after the release.
+    /// The pointer belongs to the UI or an on-screen control, so the game leaves it alone. Set by
+    /// whatever takes the press; it holds until the frame after the press is released.
     /// </summary>
     public bool PointerConsumedByUi
     {
-        get => consumed || (ui?.PointerConsumedByUi ?? false);
+        get => consumed;
         set => consumed = value;
     }
 
@@ -182,7 +180,6 @@ public sealed class InputSystem : IFrameSystem
     public void BeginFrame(World world)
     {
         log = world.Log;
-        ui = world.GetSystem<UiSystem>();
         float dt = world.Time.UnscaledDeltaTime;
         Device.Poll();
         SampleDevice();
@@ -254,7 +251,8 @@ public sealed class InputSystem : IFrameSystem
         MouseWheel = focus && float.IsFinite(wheel) ? wheel : 0f;
         gamepads.Sample(Device, focus, Bindings.StickDeadZone);
 
-        if (!PointerHeld && !PointerUp)
+        // Whoever takes a press marks it; a new press, or a pointer at rest, starts unclaimed.
+        if (PointerDown || (!PointerHeld && !PointerUp))
         {
             consumed = false;
         }

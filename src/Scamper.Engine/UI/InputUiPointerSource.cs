@@ -35,7 +35,8 @@ public sealed class InputUiPointerSource : IUiPointerSource
 
     public void Poll()
     {
-        if (!input.PointerHeld && !input.PointerUp)
+        // A claim made while hovering does not carry over into a new press: an on-screen control may take that one.
+        if (input.PointerDown || (!input.PointerHeld && !input.PointerUp))
         {
             claimedByUi = false;
         }

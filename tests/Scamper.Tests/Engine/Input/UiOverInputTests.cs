@@ -5,13 +5,13 @@ using Scamper.Engine.UI;
 
 namespace Scamper.Tests.Engine.Input;
 
-public class InputUiPointerTests
+public class UiOverInputTests
 {
     [Fact]
     public void TheUiGetsTheMouseAndKeysButNotThePressesOfOnScreenControls()
     {
         var h = new InputHost();
-        var ui = new UiSystem(new InputUiPointer(h.Input));
+        var ui = new UiSystem(new InputUiPointerSource(h.Input));
         h.World.AddSystem(ui);
         var clicks = new List<string>();
         GameObject canvas = h.Test.Create("Canvas");
