@@ -12,14 +12,14 @@ namespace Scamper.Scenes;
 /// </summary>
 public static class SceneEssentials
 {
-    public static void Add(Scene scene, AudioClip? buttonClick = null)
+    public static void Add(Scene scene)
     {
         GameObject sound = scene.CreateObject("SoundManager");
         SoundManager manager = sound.AddComponent<SoundManager>();
         manager.musicSource = Source(sound, "Music", loop: true);
         manager.soundSource = Source(sound, "Effects", loop: false);
         manager.levelEndSound = Source(sound, "LevelEnd", loop: false);
-        manager.btnClick = buttonClick;
+        manager.btnClick = GameSounds.Bank(scene.World).ButtonClick;
 
         scene.CreateObject("Ads_Analytics").AddComponent<Ads_Analytics>();
         scene.CreateObject("AnalyticsListener").AddComponent<AnalyticsListener>();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Scamper.Audio;
+using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
@@ -20,6 +21,8 @@ namespace Scamper.Tests.Game.Scenes;
 [Collection(RunStateCollection.Name)]
 public class BootSceneTests
 {
+    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
+
     public BootSceneTests() => RunState.ResetToDefaults();
 
     public static TheoryData<string, int> Answers => new()
@@ -109,6 +112,7 @@ public class BootSceneTests
         host.World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         host.World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         host.World.Services.Set<IAdMediation>(ads);
+        host.World.Services.Set(Sounds.Value);
         GameScenes.Register(host.World);
         host.World.Scenes.LoadNow(GameScenes.Boot);
         host.StepFrame();
