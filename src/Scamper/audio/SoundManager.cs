@@ -24,6 +24,7 @@ public sealed class SoundManager : Component
     public AudioClip? btnClick;
 
     private readonly List<AudioSource> sweep = [];
+    private readonly List<AudioListener> listeners = [];
 
     /// <summary>Restarts the music audibly, whatever the music switch says.</summary>
     public void PlayMusic(AudioClip? clip)
@@ -130,10 +131,14 @@ public sealed class SoundManager : Component
 
     public void EnableAudioListener(bool enabled)
     {
-        foreach (AudioListener listener in World.FindAll<AudioListener>(includeInactive: true))
+        listeners.Clear();
+        World.FindAll(listeners, includeInactive: true);
+        foreach (AudioListener listener in listeners)
         {
             listener.Enabled = enabled;
         }
+
+        listeners.Clear();
     }
 
     protected override void OnCreate() => SingleInstance.KeepFirstAcrossLoads(ref Instance, this);

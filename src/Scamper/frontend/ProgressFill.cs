@@ -9,7 +9,6 @@ public sealed class ProgressFill : Component
     private int Percentage = -1;
     private Label? label;
     private UiImage? bar;
-    private string text = "";
 
     protected override void OnCreate()
     {
@@ -31,9 +30,7 @@ public sealed class ProgressFill : Component
         if (percentage != Percentage)
         {
             Percentage = percentage;
-            text = percentage.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+            label.Text = percentage.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         }
-
-        label.Text = text;
     }
 }
