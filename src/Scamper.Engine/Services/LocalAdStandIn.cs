@@ -61,6 +61,17 @@ public sealed class LocalAdStandIn : IAdMediation, IFrameSystem
         _ => null,
     };
 
+    /// <summary>Makes this the world's ad service and lets the world's clock drive its cards.</summary>
+    public void AttachTo(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Services.Set<IAdMediation>(this);
+        if (world.GetSystem<LocalAdStandIn>() is null)
+        {
+            world.AddSystem(this);
+        }
+    }
+
     public void Initialize(bool userConsent)
     {
         IsInitialized = true;

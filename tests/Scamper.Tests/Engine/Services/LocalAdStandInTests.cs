@@ -16,7 +16,7 @@ public class LocalAdStandInTests
         var log = new MemoryLog();
         LocalAdStandIn? ads = LocalAdStandIn.FromOption(mode, log);
         var host = new HeadlessHost(new WorldOptions { Log = log });
-        host.World.Services.Set<IAdMediation>(ads);
+        ads?.AttachTo(host.World);
 
         IAdMediation? service = host.World.Services.Get<IAdMediation>();
         Assert.Equal(present, service is not null);
@@ -134,7 +134,7 @@ public class LocalAdStandInTests
         var log = new MemoryLog();
         var host = new HeadlessHost(new WorldOptions { Log = log });
         var ads = new LocalAdStandIn(availability, log);
-        host.World.AddSystem(ads);
+        ads.AttachTo(host.World);
         var results = new List<(int, bool)>();
         ads.RewardedVideoFinished += (slot, rewarded) => results.Add((slot, rewarded));
         return (host, ads, results);
