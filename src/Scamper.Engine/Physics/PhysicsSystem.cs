@@ -77,7 +77,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
             return;
         }
 
-        PushPoses();
+        PushPoses(world.Time.FixedDeltaTime);
         sim.Step(world.Time.FixedDeltaTime, false);
         StepCount++;
         PullPoses();
@@ -307,19 +307,28 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
 
     // ---- pose sync ------------------------------------------------------------------------------
 
-    private void PushPoses()
+    /// <summary>A kinematic body moved by code further than this in one step is placed there, not swept there.</summary>
+    private const float MaxDriveDistance = 1.5f;
+
+    private void PushPoses(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody rb = bodies[i];
             Transform t = rb.Transform;
-            rb.StepStartVelocity = rb.JitterBody is { } moving ? moving.Velocity.ToNumerics() : Vector3.Zero;
             if (t.Version != rb.SyncedVersion && rb.JitterBody is { } b)
             {
                 // Each assignment makes Jitter forget the body's contacts: only write what moved.
                 Vector3 position = t.Position;
                 Quaternion rotation = t.Rotation;
-                if (Vector3.DistanceSquared(position, b.Position.ToNumerics()) > 1e-12f)
+                Vector3 delta = position - b.Position.ToNumerics();
+                if (rb.IsKinematic && delta.LengthSquared() < MaxDriveDistance * MaxDriveDistance && dt > 0f)
+                {
+                    // A kinematic body moved by code travels there during the step, so it pushes what it meets.
+                    rb.DriveVelocity = delta / dt;
+                    b.Velocity += rb.DriveVelocity.ToJitter();
+                }
+                else if (delta.LengthSquared() > 1e-12f)
                 {
                     b.Position = position.ToJitter();
                 }
@@ -332,6 +341,8 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
                 b.SetActivationState(true);
                 rb.SyncedVersion = t.Version;
             }
+
+            rb.StepStartVelocity = rb.JitterBody is { } moving ? moving.Velocity.ToNumerics() : Vector3.Zero;
         }
 
         for (int i = 0; i < statics.Count; i++)
@@ -364,7 +375,17 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody rb = bodies[i];
-            if (rb.JitterBody is not { IsActive: true } b)
+            if (rb.JitterBody is not { } b)
+            {
+                continue;
+            }
+
+            if (rb.DriveVelocity != Vector3.Zero)
+            {
+                b.Velocity -= rb.DriveVelocity.ToJitter();
+                rb.DriveVelocity = Vector3.Zero;
+            }
+            else if (!b.IsActive)
             {
                 continue;
             }

@@ -168,6 +168,9 @@ public sealed class Rigidbody : Component
     /// <summary>The velocity when the current physics step began (contacts report their approach speed from it).</summary>
     internal Vector3 StepStartVelocity { get; set; }
 
+    /// <summary>The velocity added for this step to carry a kinematic body to where code moved it.</summary>
+    internal Vector3 DriveVelocity { get; set; }
+
     /// <summary>A change of velocity of <paramref name="impulse"/> / mass, at once. Ignored by kinematic bodies.</summary>
     public void AddImpulse(Vector3 impulse)
     {

@@ -60,6 +60,29 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_kinematic_body_moved_by_code_pushes_what_it_meets()
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        GameObject runner = f.Box("Runner", new Vector3(-2f, 0.5f, 0f), new Vector3(1f));
+        f.Body(runner, kinematic: true);
+        GameObject crate = f.Box("Crate", new Vector3(0f, 0.5f, 0f), new Vector3(1f));
+        f.Body(crate);
+        f.Listen(crate);
+        f.Step(10);
+        for (int i = 0; i < 100; i++)
+        {
+            runner.Transform.Position += new Vector3(0.04f, 0f, 0f);
+            f.Step();
+        }
+
+        Assert.Equal(2f, runner.Transform.Position.X, 3);
+        Assert.True(crate.Transform.Position.X > 2.9f, $"crate at {crate.Transform.Position}");
+        Contact push = Assert.Single(crate.GetComponent<PhysicsEvents>()!.Contacts, c => c.OtherObject == runner);
+        Assert.Equal(2f, push.RelativeSpeed, 1);
+    }
+
+    [Fact]
     public void Colliders_on_children_move_with_their_body_and_report_as_its_parts()
     {
         var f = new PhysicsFixture();
