@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine.Diagnostics;
+using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Input;
 
@@ -194,7 +195,7 @@ public sealed class InputSystem : IFrameSystem
             a.OnScreen = 0f;
         }
 
-        RunOnScreenControls(world.Running<OnScreenControl>(), dt);
+        RunOnScreenControls(world.Running<OnScreenControl>(), world.GetSystem<UiSystem>(), dt);
 
         foreach (NamedButton b in buttons)
         {
@@ -258,11 +259,11 @@ public sealed class InputSystem : IFrameSystem
         }
     }
 
-    private void RunOnScreenControls(RunningSet<OnScreenControl> controls, float dt)
+    private void RunOnScreenControls(RunningSet<OnScreenControl> controls, UiSystem? ui, float dt)
     {
         for (int i = 0; i < controls.Count; i++)
         {
-            controls[i].Layout(ScreenSize);
+            controls[i].Layout(ScreenSize, ui);
         }
 
         PointerReleasedByControl = false;

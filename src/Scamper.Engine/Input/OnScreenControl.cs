@@ -8,9 +8,15 @@ namespace Scamper.Engine.Input;
 /// it until released, and nothing else (UI or game) sees that press. The input system runs the
 /// controls while it samples the devices, so what they feed is read in the same frame.
 /// The desktop host draws every running control: <c>world.Running&lt;OnScreenControl&gt;()</c>.
+/// <para>
+/// A control on an object with a <see cref="UiRect"/> takes its place from the UI layout, so it
+/// moves with the HUD it belongs to; otherwise <see cref="Rect"/> and <see cref="Anchor"/> place it.
+/// </para>
 /// </summary>
 public abstract class OnScreenControl : Component
 {
+    private UiRect? uiRect;
+
     /// <summary>Where the control sits, in pixels of the 1280x720 reference layout.</summary>
     public ScreenRect Rect { get; set; } = new(0, 0, 160, 160);
 
@@ -23,7 +29,17 @@ public abstract class OnScreenControl : Component
     /// <summary>The pointer is pressing this control.</summary>
     public bool Pressed { get; private set; }
 
-    internal void Layout(Vector2 screenSize) => ScreenBounds = ReferenceResolution.ToScreen(Rect, Anchor, screenSize);
+    internal void Layout(Vector2 screenSize, UiSystem? ui)
+    {
+        if (ui is not null && !uiRect.IsAlive())
+        {
+            uiRect = GetComponent<UiRect>();
+        }
+
+        ScreenBounds = ui is not null && uiRect.IsAlive()
+            ? ui.GetScreenRect(uiRect)
+            : ReferenceResolution.ToScreen(Rect, Anchor, screenSize);
+    }
 
     internal virtual bool HitTest(Vector2 point) => ScreenBounds.Contains(point);
 

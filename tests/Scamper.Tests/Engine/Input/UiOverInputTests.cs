@@ -43,6 +43,34 @@ public class UiOverInputTests
         Assert.NotNull(ui.FocusedButton);
     }
 
+    [Fact]
+    public void AControlInTheHudMovesWithItsLayout()
+    {
+        var h = new InputHost();
+        var ui = new UiSystem(new InputUiPointerSource(h.Input));
+        h.World.AddSystem(ui);
+        GameObject canvas = h.Test.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        GameObject controller = canvas.CreateChild("Controller");
+        UiRect controllerRect = controller.AddComponent<UiRect>();
+        controllerRect.Stretch();
+        GameObject stickObject = controller.CreateChild("Stick");
+        stickObject.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(100, -60), new Vector2(200, 200));
+        VirtualJoystick stick = stickObject.AddComponent<VirtualJoystick>();
+        h.Frame();
+        Vector2 shown = stick.Center;
+        Assert.Equal(ui.GetScreenRect(stickObject.GetComponent<UiRect>()!).Center, shown);
+
+        // The HUD slides its controls below the screen: a press where the stick was finds nothing.
+        controllerRect.AnchoredPosition = new Vector2(0, 300);
+        h.Frame();
+        Assert.True(stick.ScreenBounds.Y > 720f, $"{stick.ScreenBounds}");
+        h.Device.MovePointer(shown);
+        h.Device.PressMouse();
+        h.Frame();
+        Assert.False(stick.Pressed);
+    }
+
     private static Button AddButton(GameObject canvas, string text, Vector2 anchor, List<string> clicks)
     {
         GameObject obj = canvas.CreateChild(text);
