@@ -186,4 +186,18 @@ public class UiPointerTests
         ui.Host.StepFrame();
         Assert.Equal(0, ui.Ui.DrawList.Count);
     }
+
+    [Theory]
+    [InlineData("<link=\"a\">one</link> two", "one two", "a")]
+    [InlineData("<link=a>open to the end", "open to the end", "a")]
+    [InlineData("<LINK='b'>x</LINK>", "x", "b")]
+    [InlineData("a <link= without a bracket", "a <link= without a bracket", "")]
+    [InlineData("1 < 2 and </link> stray", "1 < 2 and </link> stray", "")]
+    public void RichTextMarkupIsReadForgivingly(string markup, string plain, string links)
+    {
+        var rich = new RichTextLabel { Text = markup };
+
+        Assert.Equal(plain, rich.PlainText);
+        Assert.Equal(links, string.Join(",", rich.LinkNames));
+    }
 }
