@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Scamper.Engine.Rendering.Mesh;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copies of the game's meshes, uploaded on first use and again when a mesh's version
+/// changes. Keyed by reference: meshes are shared objects.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    public Mesh Get(EngineMesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out Entry entry))
+        {
+            if (entry.Version == mesh.Version)
+            {
+                return entry.Gpu;
+            }
+
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+
+        Mesh gpu = Upload(mesh);
+        entries[mesh] = new Entry(gpu, mesh.Version);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry entry in entries.Values)
+        {
+            Raylib.UnloadMesh(entry.Gpu);
+        }
+
+        entries.Clear();
+    }
+
+    /// <summary>Copies the mesh into raylib's buffers; over 65,535 vertices it goes unindexed (raylib's indices are 16-bit).</summary>
+    internal static unsafe Mesh Upload(EngineMesh source)
+    {
+        bool indexed = source.VertexCount <= ushort.MaxValue;
+        int count = indexed ? source.VertexCount : source.Indices.Length;
+        var mesh = new Mesh
+        {
+            VertexCount = count,
+            TriangleCount = source.TriangleCount,
+            Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float))),
+        };
+        if (source.Colors is not null)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            int v = indexed ? i : source.Indices[i];
+            Vector3 p = source.Positions[v];
+            Vector3 n = source.Normals[v];
+            Vector2 uv = source.Uvs[v];
+            mesh.Vertices[(i * 3) + 0] = p.X;
+            mesh.Vertices[(i * 3) + 1] = p.Y;
+            mesh.Vertices[(i * 3) + 2] = p.Z;
+            mesh.Normals[(i * 3) + 0] = n.X;
+            mesh.Normals[(i * 3) + 1] = n.Y;
+            mesh.Normals[(i * 3) + 2] = n.Z;
+            mesh.TexCoords[(i * 2) + 0] = uv.X;
+            mesh.TexCoords[(i * 2) + 1] = uv.Y;
+            if (source.Colors is not null)
+            {
+                uint c = source.Colors[v];
+                mesh.Colors[(i * 4) + 0] = (byte)c;
+                mesh.Colors[(i * 4) + 1] = (byte)(c >> 8);
+                mesh.Colors[(i * 4) + 2] = (byte)(c >> 16);
+                mesh.Colors[(i * 4) + 3] = (byte)(c >> 24);
+            }
+        }
+
+        if (indexed)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+            for (int i = 0; i < source.Indices.Length; i++)
+            {
+                mesh.Indices[i] = (ushort)source.Indices[i];
+            }
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private readonly record struct Entry(Mesh Gpu, int Version);
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Engine;
+using Scamper.Engine.Rendering;
+using EngineMaterial = Scamper.Engine.Rendering.Material;
+using EngineMesh = Scamper.Engine.Rendering.Mesh;
+using RlColor = Raylib_cs.Color;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>
+/// Draws the rendering camera's view: a sky gradient, then opaque renderers grouped by mesh and
+/// material (instanced when a group is large), then see-through ones far to near, lit by the
+/// scene's sun and sky with fog towards the horizon; optionally with the sun's shadows.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int InstancingThreshold = 6;
+    private const int IdleBatchFrames = 600;
+    private const float ShadowRadius = 18f;
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures = new();
+    private readonly LitShader lit;
+    private readonly LitShader litInstanced;
+    private readonly LitShader depth;
+    private readonly LitShader depthInstanced;
+    private readonly ShadowMap? shadowMap;
+    private readonly Dictionary<(EngineMesh, EngineMaterial, bool), DrawBatch> batchIndex = [];
+    private readonly List<DrawBatch> batches = [];
+    private readonly List<TransparentItem> transparent = [];
+    private readonly EngineMaterial fallbackMaterial = new("Default") { Color = new Color32(230, 230, 230) };
+    private readonly Texture2D white;
+    private long frame;
+
+    public SceneRenderer(bool shadows)
+    {
+        lit = new LitShader(false, ShaderSource.LitFragment);
+        litInstanced = new LitShader(true, ShaderSource.LitFragment);
+        depth = new LitShader(false, ShaderSource.DepthFragment);
+        depthInstanced = new LitShader(true, ShaderSource.DepthFragment);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (shadows)
+        {
+            shadowMap = new ShadowMap(2048);
+            if (!shadowMap.IsValid)
+            {
+                shadowMap.Dispose();
+                shadowMap = null;
+            }
+        }
+    }
+
+    public bool ShadowsOn => shadowMap is not null;
+
+    /// <summary>Draw calls of the last frame (instanced groups count once).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int Visible { get; private set; }
+
+    /// <summary>The eye of the last frame, for billboards drawn afterwards.</summary>
+    public Camera3D LastCamera { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        frame++;
+        DrawCalls = 0;
+        Visible = 0;
+        Scamper.Engine.Rendering.Camera? camera = Scamper.Engine.Rendering.Camera.Rendering(world);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new RlColor(30, 34, 44, 255));
+            return;
+        }
+
+        RunningSet<SceneLighting> lights = world.Running<SceneLighting>();
+        SceneLighting? sceneLight = null;
+        for (int i = 0; i < lights.Count && sceneLight is null; i++)
+        {
+            if (lights[i].IsActiveAndEnabled)
+            {
+                sceneLight = lights[i];
+            }
+        }
+
+        var light = new LightingValues(sceneLight, camera.Background);
+        Raylib.ClearBackground(ToRl(light.Horizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(light.SkyTop), ToRl(light.Horizon));
+
+        float aspect = width / (float)Math.Max(1, height);
+        Matrix4x4 view = camera.ViewMatrix;
+        Matrix4x4 projection = GlMatrices.Perspective(camera.FieldOfView, aspect, camera.NearPlane, camera.FarPlane);
+        Vector3 eye = camera.Transform.Position;
+        Gather(world, Frustum.From(view * projection), eye);
+
+        Matrix4x4 lightViewProjection = Matrix4x4.Identity;
+        if (shadowMap is not null)
+        {
+            lightViewProjection = DrawShadowMap(eye + (camera.Transform.Forward * ShadowRadius * 0.6f), light.SunDirection);
+        }
+
+        Matrix4x4 lightRaylib = GlMatrices.ToRaylib(lightViewProjection);
+        float texel = shadowMap is null ? 0f : 1f / shadowMap.Size;
+        uint shadowTexture = shadowMap?.DepthTexture ?? 0;
+        lit.SetScene(light, eye, lightRaylib, shadowMap is null ? 0f : 0.75f, texel, shadowTexture);
+        litInstanced.SetScene(light, eye, lightRaylib, shadowMap is null ? 0f : 0.75f, texel, shadowTexture);
+
+        Begin3D(view, projection, eye, camera);
+        for (int b = 0; b < batches.Count; b++)
+        {
+            DrawBatch batch = batches[b];
+            if (batch.Count > 0)
+            {
+                DrawOpaque(batch, lit, litInstanced);
+            }
+        }
+
+        transparent.Sort(FarthestFirst.Instance);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            TransparentItem item = transparent[i];
+            lit.SetSurface(item.Material, TextureOf(item.Material));
+            Raylib.DrawMesh(meshes.Get(item.Mesh), lit.Material, item.RaylibModel);
+            DrawCalls++;
+        }
+
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        DropIdleBatches();
+    }
+
+    /// <summary>Sets raylib's matrices to ours; 3D drawing with raylib's own calls (billboards) can follow until EndMode3D.</summary>
+    public void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Scamper.Engine.Rendering.Camera camera)
+    {
+        var camera3D = new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        LastCamera = camera3D;
+        Raylib.BeginMode3D(camera3D);
+        Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
+    }
+
+    public void Dispose()
+    {
+        lit.Dispose();
+        litInstanced.Dispose();
+        depth.Dispose();
+        depthInstanced.Dispose();
+        shadowMap?.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+    }
+
+    private void Gather(World world, in Frustum frustum, Vector3 eye)
+    {
+        for (int b = 0; b < batches.Count; b++)
+        {
+            batches[b].Clear();
+        }
+
+        transparent.Clear();
+        RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            EngineMesh? mesh = r.Mesh;
+            if (mesh is null || mesh.VertexCount == 0 || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            EngineMaterial material = r.Material ?? fallbackMaterial;
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            Bounds bounds = mesh.Bounds;
+            Vector3 centre = Vector3.Transform(bounds.Center, model);
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
+            float radius = bounds.Size.Length() * 0.5f * scale;
+
+            // Shadow casters just outside the view still throw shadows into it.
+            bool seen = frustum.Sees(centre, radius);
+            if (!seen && !(shadowMap is not null && r.CastShadows && frustum.Sees(centre, radius + ShadowRadius)))
+            {
+                continue;
+            }
+
+            Matrix4x4 raylibModel = GlMatrices.ToRaylib(model);
+            if (material.Transparent || material.Color.A < 255)
+            {
+                if (seen)
+                {
+                    transparent.Add(new TransparentItem(mesh, material, raylibModel, Vector3.DistanceSquared(centre, eye)));
+                }
+
+                continue;
+            }
+
+            var key = (mesh, material, r.CastShadows);
+            if (!batchIndex.TryGetValue(key, out DrawBatch? batch))
+            {
+                batch = new DrawBatch(mesh, material, r.CastShadows);
+                batchIndex.Add(key, batch);
+                batches.Add(batch);
+            }
+
+            if (seen || batch.CastsShadows)
+            {
+                batch.Add(raylibModel);
+                batch.LastUsedFrame = frame;
+                Visible++;
+            }
+        }
+    }
+
+    private void DrawOpaque(DrawBatch batch, LitShader single, LitShader instanced)
+    {
+        Raylib_cs.Mesh gpu = meshes.Get(batch.Mesh);
+        Texture2D texture = TextureOf(batch.Material);
+        if (batch.Count >= InstancingThreshold && instanced.IsValid)
+        {
+            instanced.SetSurface(batch.Material, texture);
+            Raylib.DrawMeshInstanced(gpu, instanced.Material, batch.Transforms, batch.Count);
+            DrawCalls++;
+            return;
+        }
+
+        single.SetSurface(batch.Material, texture);
+        Matrix4x4[] transforms = batch.Transforms;
+        for (int i = 0; i < batch.Count; i++)
+        {
+            Raylib.DrawMesh(gpu, single.Material, transforms[i]);
+            DrawCalls++;
+        }
+    }
+
+    private Matrix4x4 DrawShadowMap(Vector3 focus, Vector3 sunDirection)
+    {
+        ShadowMap map = shadowMap!;
+        Vector3 up = MathF.Abs(sunDirection.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
+        Vector3 lightEye = focus - (sunDirection * 60f);
+        Matrix4x4 lightView = Matrix4x4.CreateLookAt(lightEye, focus, up);
+        Matrix4x4 lightProjection = GlMatrices.Orthographic(ShadowRadius, ShadowRadius, 1f, 120f);
+        Raylib.BeginTextureMode(map.Target);
+        Rlgl.ClearScreenBuffers();
+        Raylib.BeginMode3D(new Camera3D(lightEye, focus, up, 45f, CameraProjection.Orthographic));
+        Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(lightProjection));
+        Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(lightView));
+        for (int b = 0; b < batches.Count; b++)
+        {
+            DrawBatch batch = batches[b];
+            if (batch.Count > 0 && batch.CastsShadows)
+            {
+                DrawOpaque(batch, depth, depthInstanced);
+            }
+        }
+
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        return lightView * lightProjection;
+    }
+
+    private Texture2D TextureOf(EngineMaterial material) =>
+        material.MainTexture is TextureImage image ? textures.Get(image) : white;
+
+    private void DropIdleBatches()
+    {
+        if (frame % 120 != 0)
+        {
+            return;
+        }
+
+        for (int b = batches.Count - 1; b >= 0; b--)
+        {
+            DrawBatch batch = batches[b];
+            if (frame - batch.LastUsedFrame > IdleBatchFrames)
+            {
+                batchIndex.Remove((batch.Mesh, batch.Material, batch.CastsShadows));
+                batches.RemoveAt(b);
+            }
+        }
+    }
+
+    private static RlColor ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
+}
