@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scamper.Engine;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Diagnostics;
@@ -54,8 +55,15 @@ public static class Program
 
         if (!options.Headless)
         {
-            Console.Error.WriteLine("scamper: the window is not built yet; run with --headless");
-            return UsageExitCode;
+            // raylib takes the whole process down when it cannot reach a display, so look first.
+            string? missing = DisplayProbe.Missing();
+            if (missing is not null)
+            {
+                Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DisplayProbe.NoDisplayMessage, missing));
+                return UsageExitCode;
+            }
+
+            return new DesktopHost(world, options, dataDir).Run(startScene);
         }
 
         HeadlessComposition.Compose(world, dataDir);

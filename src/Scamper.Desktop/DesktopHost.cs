@@ -1,0 +1,197 @@
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Desktop.Platform;
+using Scamper.Desktop.Rendering;
+using Scamper.Engine;
+using Scamper.Engine.Automation;
+using Scamper.Engine.Hosting;
+using Scamper.Engine.UI;
+
+namespace Scamper.Desktop;
+
+/// <summary>
+/// The game in a window: one world step per frame with the real frame time, drawn by raylib. While
+/// the window is minimised or in the background the world is not stepped at all, like a phone app
+/// sent to the background, and the first frame back counts as a normal frame.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    private const float ResumeDelta = 1f / 60f;
+    private const float MaxDelta = 0.1f;
+
+    private readonly World world;
+    private readonly Options options;
+    private readonly MainLoop loop;
+    private readonly RaylibInputDevice device = new();
+
+    private readonly string dataDir;
+
+    public DesktopHost(World world, Options options, string dataDir)
+    {
+        this.world = world;
+        this.options = options;
+        this.dataDir = dataDir;
+        loop = new MainLoop(world);
+    }
+
+    public int Run(string startScene)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Scamper");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("scamper: the window could not be created (no OpenGL 3.3?); run with --headless");
+            return Program.UsageExitCode;
+        }
+
+        // Escape is the game's back key, and F12 must not drop screenshots into the working folder.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 180);
+
+        string renderer = GlInfo.Renderer();
+        bool shadows = options.Shadows switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => !GlInfo.IsSoftware(renderer),
+        };
+        world.Log.Info($"GL renderer: {renderer}; shadows {(shadows ? "on" : "off")}");
+
+        RaylibAudio audio = RaylibAudio.Open(world.Log);
+        var scene = new SceneRenderer(shadows);
+        var uiPainter = new UiPainter();
+        try
+        {
+            HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
+            HeadlessComposition.Compose(world, dataDir);
+            ScriptRunner? script = null;
+            if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
+            {
+                Console.Error.WriteLine($"scamper: {scriptError}");
+                return Program.ScriptFailedExitCode;
+            }
+
+            GameServices.Add(world, options, loop.RequestQuit);
+            UiSystem ui = world.GetSystem<UiSystem>()!;
+            ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Scenes.LoadNow(startScene);
+            int code = Loop(scene, uiPainter, ui, script);
+            return script is null || code != 0 ? code : ScriptExit(script);
+        }
+        finally
+        {
+            // GPU and sound resources go while their context and device still exist.
+            uiPainter.Dispose();
+            scene.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int ScriptExit(ScriptRunner script)
+    {
+        if (!script.IsFinished)
+        {
+            Console.Error.WriteLine($"scamper: {script.Name} was still at {script.Current?.Where} when the window closed");
+            return Program.ScriptFailedExitCode;
+        }
+
+        if (script.Failure is not null)
+        {
+            Console.Error.WriteLine($"scamper: {script.Name} {script.Failure}");
+        }
+
+        return script.ExitCode;
+    }
+
+    private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script)
+    {
+        var stats = new FrameStats(options.Frames);
+        bool halted = false;
+        int exitCode = 0;
+        while (!loop.QuitRequested && script?.IsFinished != true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            device.HasFocus = !background;
+            int width = Raylib.GetScreenWidth();
+            int height = Raylib.GetScreenHeight();
+            ui.ScreenSize = new Vector2(width, height);
+            float delta = Raylib.GetFrameTime();
+            if (!background)
+            {
+                // The first frame after a halt would carry the whole time away; count it as an ordinary frame.
+                float step = halted || !float.IsFinite(delta) ? ResumeDelta : Math.Clamp(delta, 0f, MaxDelta);
+                loop.RunFrame(step);
+            }
+
+            halted = background;
+            Raylib.BeginDrawing();
+            scene.Draw(world, width, height);
+            uiPainter.Draw(ui.DrawList);
+            bool last = options.Frames is int frames && stats.Frames + 1 >= frames;
+            if (last && options.Screenshot is string path && !SaveScreenshot(path))
+            {
+                exitCode = 1;
+            }
+
+            Raylib.EndDrawing();
+            stats.EndFrame();
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (options.Stats)
+        {
+            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime));
+        }
+
+        world.Log.Info($"Window closed after {stats.Frames} frames.");
+        return exitCode;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            // What raylib still holds in its batch is not on the screen yet.
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            bool saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!saved)
+            {
+                Console.Error.WriteLine($"scamper: could not write the screenshot '{full}'");
+            }
+
+            return saved;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"scamper: could not write the screenshot '{path}': {ex.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Scamper.Desktop;
+
+/// <summary>
+/// Frame times and allocations of a run, reported as one JSON line at exit. Memory is set aside up
+/// front so that measuring adds nothing to what is measured.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int DefaultCapacity = 1 << 16;
+
+    private readonly float[] frameMs;
+    private readonly long expectedFrames;
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+    private long frames;
+    private long lastTicks;
+    private long allocAtHalf = -1;
+    private long framesAtHalf;
+
+    public FrameStats(int? expectedFrames)
+    {
+        this.expectedFrames = expectedFrames ?? 0;
+        frameMs = new float[Math.Max(1, expectedFrames ?? DefaultCapacity)];
+        lastTicks = wall.ElapsedTicks;
+    }
+
+    public long Frames => frames;
+
+    /// <summary>Call once per presented frame.</summary>
+    public void EndFrame()
+    {
+        long now = wall.ElapsedTicks;
+        frameMs[frames % frameMs.Length] = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
+        lastTicks = now;
+        frames++;
+
+        // Without a known length, the second half starts at the first power of two past 120 frames and
+        // moves on as the run grows, so the average always covers the later frames.
+        bool half = expectedFrames > 0 ? frames == Math.Max(1, expectedFrames / 2) : frames >= 120 && (frames & (frames - 1)) == 0;
+        if (half)
+        {
+            allocAtHalf = GC.GetAllocatedBytesForCurrentThread();
+            framesAtHalf = frames;
+        }
+    }
+
+    public string ToJson(double simSeconds)
+    {
+        long alloc = GC.GetAllocatedBytesForCurrentThread();
+        int kept = (int)Math.Min(frames, frameMs.Length);
+        float[] times = frameMs[..kept];
+        Array.Sort(times);
+        double mean = 0;
+        foreach (float t in times)
+        {
+            mean += t;
+        }
+
+        mean = kept > 0 ? mean / kept : 0;
+        double p99 = kept > 0 ? times[Math.Min(kept - 1, (int)Math.Ceiling(kept * 0.99) - 1)] : 0;
+        long tail = frames - framesAtHalf;
+        double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? (alloc - allocAtHalf) / (double)tail : 0;
+        double peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#}}}");
+    }
+}

@@ -1,0 +1,17 @@
+using Scamper.Engine;
+using Scamper.Engine.Input;
+using Scamper.Engine.UI;
+
+namespace Scamper.Desktop.Platform;
+
+/// <summary>Runs after the UI's hit test: a pointer the UI took is not the game's (no taps through panels).</summary>
+internal sealed class PointerHandOver(InputSystem input, UiSystem ui) : IFrameSystem
+{
+    public void BeginFrame(World world)
+    {
+        if (ui.PointerConsumedByUi)
+        {
+            input.PointerConsumedByUi = true;
+        }
+    }
+}

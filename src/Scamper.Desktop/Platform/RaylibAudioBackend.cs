@@ -1,0 +1,315 @@
+using Raylib_cs;
+using Scamper.Engine.Audio;
+
+namespace Scamper.Desktop.Platform;
+
+/// <summary>
+/// Sounds through raylib. Each clip is uploaded once; every source's main voice is an alias of it
+/// (so two sources can loop the same music), and one-shots take an alias from a small pool per
+/// clip so that a burst of the same sound overlaps instead of restarting. Only used with a ready
+/// device: aliases of sounds loaded without one crash raylib.
+/// </summary>
+internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private const int OneShotVoices = 4;
+
+    private readonly Dictionary<AudioClip, LoadedClip> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, SourceVoices> sources = new(ReferenceEqualityComparer.Instance);
+
+    public void Load(AudioClip clip)
+    {
+        if (!clips.ContainsKey(clip))
+        {
+            clips[clip] = new LoadedClip(ToSound(clip));
+        }
+    }
+
+    public void Unload(AudioClip clip)
+    {
+        if (!clips.Remove(clip, out LoadedClip? loaded))
+        {
+            return;
+        }
+
+        foreach (SourceVoices voices in sources.Values)
+        {
+            if (ReferenceEquals(voices.MainClip, clip))
+            {
+                voices.DropMain();
+            }
+        }
+
+        loaded.Dispose();
+    }
+
+    public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
+    {
+        Load(clip);
+        SourceVoices voices = VoicesOf(source);
+        if (!ReferenceEquals(voices.MainClip, clip))
+        {
+            voices.DropMain();
+            voices.Main = Raylib.LoadSoundAlias(clips[clip].Sound);
+            voices.MainClip = clip;
+        }
+
+        voices.Loop = loop;
+        voices.Volume = volume;
+        voices.Paused = false;
+        Raylib.SetSoundVolume(voices.Main, volume);
+        Raylib.PlaySound(voices.Main);
+    }
+
+    public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float volumeScale)
+    {
+        Load(clip);
+        SourceVoices voices = VoicesOf(source);
+        voices.Volume = volume;
+        LoadedClip loaded = clips[clip];
+        int voice = loaded.FreeVoice();
+        loaded.Owners[voice] = source;
+        loaded.Scales[voice] = volumeScale;
+        Raylib.SetSoundVolume(loaded.Voices[voice], volume * volumeScale);
+        Raylib.PlaySound(loaded.Voices[voice]);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null)
+        {
+            voices.Loop = false;
+            Raylib.StopSound(voices.Main);
+        }
+
+        ForEachOneShot(source, static (sound, _) => Raylib.StopSound(sound), 0f);
+    }
+
+    public void SetPaused(AudioSource source, bool paused)
+    {
+        if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null)
+        {
+            voices.Paused = paused;
+            if (paused)
+            {
+                Raylib.PauseSound(voices.Main);
+            }
+            else
+            {
+                Raylib.ResumeSound(voices.Main);
+            }
+        }
+
+        ForEachOneShot(source, paused ? static (sound, _) => Raylib.PauseSound(sound) : static (sound, _) => Raylib.ResumeSound(sound), 0f);
+    }
+
+    public void SetVolume(AudioSource source, float volume)
+    {
+        if (sources.TryGetValue(source, out SourceVoices? voices))
+        {
+            voices.Volume = volume;
+            if (voices.MainClip is not null)
+            {
+                Raylib.SetSoundVolume(voices.Main, volume);
+            }
+        }
+
+        ForEachOneShot(source, static (sound, v) => Raylib.SetSoundVolume(sound, v), volume);
+    }
+
+    public bool IsPlaying(AudioSource source)
+    {
+        if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null && !voices.Paused
+            && (Raylib.IsSoundPlaying(voices.Main) || voices.Loop))
+        {
+            return true;
+        }
+
+        foreach (LoadedClip clip in clips.Values)
+        {
+            for (int i = 0; i < OneShotVoices; i++)
+            {
+                if (ReferenceEquals(clip.Owners[i], source) && Raylib.IsSoundPlaying(clip.Voices[i]))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+
+    public void Update(float realDelta)
+    {
+        // raylib sounds do not loop by themselves: restart a looping voice the moment it ends.
+        foreach (SourceVoices voices in sources.Values)
+        {
+            if (voices.Loop && !voices.Paused && voices.MainClip is not null && !Raylib.IsSoundPlaying(voices.Main))
+            {
+                Raylib.PlaySound(voices.Main);
+            }
+        }
+    }
+
+    public void Release(AudioSource source)
+    {
+        Stop(source);
+        if (sources.Remove(source, out SourceVoices? voices))
+        {
+            voices.DropMain();
+        }
+
+        foreach (LoadedClip clip in clips.Values)
+        {
+            for (int i = 0; i < OneShotVoices; i++)
+            {
+                if (ReferenceEquals(clip.Owners[i], source))
+                {
+                    clip.Owners[i] = null;
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (SourceVoices voices in sources.Values)
+        {
+            voices.DropMain();
+        }
+
+        sources.Clear();
+        foreach (LoadedClip clip in clips.Values)
+        {
+            clip.Dispose();
+        }
+
+        clips.Clear();
+    }
+
+    /// <summary>16-bit PCM copy of the clip's samples; raylib copies it again into its own buffer.</summary>
+    internal static unsafe Sound ToSound(AudioClip clip)
+    {
+        float[] samples = clip.Samples;
+        short* pcm = (short*)Raylib.MemAlloc((uint)(Math.Max(1, samples.Length) * sizeof(short)));
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
+            pcm[i] = (short)(s * short.MaxValue);
+        }
+
+        var wave = new Wave
+        {
+            SampleCount = (uint)clip.FrameCount,
+            SampleRate = (uint)clip.SampleRate,
+            SampleSize = 16,
+            Channels = (uint)clip.Channels,
+            Data = pcm,
+        };
+        Sound sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.MemFree(pcm);
+        return sound;
+    }
+
+    private SourceVoices VoicesOf(AudioSource source)
+    {
+        if (!sources.TryGetValue(source, out SourceVoices? voices))
+        {
+            voices = new SourceVoices();
+            sources[source] = voices;
+        }
+
+        return voices;
+    }
+
+    private void ForEachOneShot(AudioSource source, Action<Sound, float> action, float volume)
+    {
+        foreach (LoadedClip clip in clips.Values)
+        {
+            for (int i = 0; i < OneShotVoices; i++)
+            {
+                if (ReferenceEquals(clip.Owners[i], source))
+                {
+                    action(clip.Voices[i], volume * clip.Scales[i]);
+                }
+            }
+        }
+    }
+
+    private sealed class SourceVoices
+    {
+        public AudioClip? MainClip { get; set; }
+
+        public Sound Main { get; set; }
+
+        public bool Loop { get; set; }
+
+        public bool Paused { get; set; }
+
+        public float Volume { get; set; } = 1f;
+
+        public void DropMain()
+        {
+            if (MainClip is not null)
+            {
+                Raylib.StopSound(Main);
+                Raylib.UnloadSoundAlias(Main);
+                MainClip = null;
+                Loop = false;
+            }
+        }
+    }
+
+    private sealed class LoadedClip : IDisposable
+    {
+        private int next;
+
+        public LoadedClip(Sound sound)
+        {
+            Sound = sound;
+            for (int i = 0; i < OneShotVoices; i++)
+            {
+                Voices[i] = Raylib.LoadSoundAlias(sound);
+            }
+        }
+
+        public Sound Sound { get; }
+
+        public Sound[] Voices { get; } = new Sound[OneShotVoices];
+
+        public AudioSource?[] Owners { get; } = new AudioSource?[OneShotVoices];
+
+        public float[] Scales { get; } = new float[OneShotVoices];
+
+        /// <summary>A voice that is quiet, or else the one started longest ago.</summary>
+        public int FreeVoice()
+        {
+            for (int i = 0; i < OneShotVoices; i++)
+            {
+                int v = (next + i) % OneShotVoices;
+                if (!Raylib.IsSoundPlaying(Voices[v]))
+                {
+                    next = (v + 1) % OneShotVoices;
+                    return v;
+                }
+            }
+
+            int oldest = next;
+            next = (next + 1) % OneShotVoices;
+            return oldest;
+        }
+
+        public void Dispose()
+        {
+            // Aliases go before the sound they share data with.
+            foreach (Sound voice in Voices)
+            {
+                Raylib.StopSound(voice);
+                Raylib.UnloadSoundAlias(voice);
+            }
+
+            Raylib.UnloadSound(Sound);
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Text;
+using Raylib_cs;
+using Scamper.Engine.UI;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>
+/// The UI's TrueType font (the system sans found through fontconfig), rasterised large and scaled
+/// down with bilinear filtering so it stays crisp at every size; raylib's built-in font when none is
+/// found. Also the UI's text measurer, so layout and drawing agree to the pixel.
+/// </summary>
+internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
+{
+    private const int RasterSize = 96;
+    private const int MapSize = 0x2200;
+
+    private readonly short[] glyphOf = new short[MapSize];
+    private readonly float[] advance;
+    private readonly bool owned;
+    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
+
+    public UiFont(string? path)
+    {
+        Font font = default;
+        if (path is not null && File.Exists(path))
+        {
+            int[] codepoints = Codepoints();
+            font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        }
+
+        owned = font.Texture.Id != 0 && font.GlyphCount > 0;
+        if (!owned)
+        {
+            font = Raylib.GetFontDefault();
+        }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+
+        Font = font;
+        Array.Fill(glyphOf, (short)-1);
+        advance = new float[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo g = font.Glyphs[i];
+            if ((uint)g.Value < MapSize)
+            {
+                glyphOf[g.Value] = (short)i;
+            }
+
+            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        }
+    }
+
+    public Font Font { get; }
+
+    public bool IsTrueType => owned;
+
+    /// <summary>The sans font fontconfig picks, if it can be asked.</summary>
+    public static string? FindSystemSans(string pattern = "sans")
+    {
+        try
+        {
+            using var fc = Process.Start(new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (fc is null)
+            {
+                return null;
+            }
+
+            string file = fc.StandardOutput.ReadToEnd().Trim();
+            fc.WaitForExit(2000);
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        float scale = fontSize / Font.BaseSize;
+        float width = 0f;
+        foreach (char c in text)
+        {
+            int g = c < MapSize ? glyphOf[c] : -1;
+            if (g < 0)
+            {
+                g = glyphOf['?'];
+            }
+
+            width += g >= 0 ? advance[g] * scale : fontSize * 0.5f;
+        }
+
+        return width + (bold ? BoldOffset(fontSize) : 0f);
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize / 28f);
+
+    /// <summary>Draws one line; the text's UTF-8 bytes are kept per string so steady frames allocate nothing.</summary>
+    public void Draw(string text, System.Numerics.Vector2 position, float fontSize, Color color)
+    {
+        if (!utf8.TryGetValue(text, out byte[]? bytes))
+        {
+            if (utf8.Count > 4096)
+            {
+                utf8.Clear();
+            }
+
+            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, bytes);
+            utf8[text] = bytes;
+        }
+
+        fixed (byte* p = bytes)
+        {
+            Raylib.DrawTextEx(Font, (sbyte*)p, position, fontSize, 0f, color);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 384; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2122, 0x00D7, 0x2713, 0x2605, 0x2665]);
+        return [.. list];
+    }
+}

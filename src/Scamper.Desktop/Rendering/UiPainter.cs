@@ -1,0 +1,170 @@
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Engine.Rendering;
+using Scamper.Engine.UI;
+using RlColor = Raylib_cs.Color;
+using UiRectangle = Scamper.Engine.UI.ScreenRect;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>Draws the UI's draw list over the 3D view: rounded panels with soft shadows, images and fills, text, focus rings, theme icons.</summary>
+internal sealed class UiPainter : IDisposable
+{
+    private readonly UiFont font;
+    private readonly UiFont bold;
+    private readonly GpuTextureCache textures = new();
+
+    public UiPainter()
+    {
+        font = new UiFont(UiFont.FindSystemSans("sans"));
+        string? boldPath = UiFont.FindSystemSans("sans:bold");
+        bold = boldPath is not null && boldPath != UiFont.FindSystemSans("sans") ? new UiFont(boldPath) : font;
+    }
+
+    public ITextMeasurer Measurer => font;
+
+    public bool HasTrueTypeFont => font.IsTrueType;
+
+    public void Draw(UiDrawList list)
+    {
+        ReadOnlySpan<UiDrawCommand> commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly UiDrawCommand c = ref commands[i];
+            switch (c.Kind)
+            {
+                case UiDrawKind.Rect:
+                    DrawPanel(c.Rect, c.CornerRadius, c.Color, c.Shadow);
+                    break;
+                case UiDrawKind.Image:
+                    DrawImage(in c);
+                    break;
+                case UiDrawKind.Text:
+                    DrawText(in c);
+                    break;
+                case UiDrawKind.FocusRing:
+                    DrawRing(c.Rect, c.CornerRadius, c.Thickness, c.Color);
+                    break;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        if (!ReferenceEquals(bold, font))
+        {
+            bold.Dispose();
+        }
+
+        font.Dispose();
+    }
+
+    private static void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow)
+    {
+        if (!r.HasArea || color.A == 0)
+        {
+            return;
+        }
+
+        if (shadow)
+        {
+            // A few widening, fading layers read as a soft drop shadow.
+            float lift = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.03f, 2f, 8f);
+            for (int k = 4; k >= 1; k--)
+            {
+                float grow = k * lift * 0.5f;
+                UiRectangle s = new(r.X - grow, r.Y - grow + (lift * 1.5f), r.Width + (2 * grow), r.Height + (2 * grow));
+                Rounded(s, radius + grow, new RlColor(30, 36, 60, (int)(color.A * 0.05f)));
+            }
+        }
+
+        Rounded(r, radius, ToRl(color));
+    }
+
+    private static void Rounded(UiRectangle r, float radius, RlColor color)
+    {
+        float min = MathF.Min(r.Width, r.Height);
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (radius <= 0.5f || min <= 1f)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+
+        Raylib.DrawRectangleRounded(rect, Math.Clamp(2f * radius / min, 0f, 1f), 8, color);
+    }
+
+    private static void DrawRing(UiRectangle r, float radius, float thickness, Color32 color)
+    {
+        float min = MathF.Min(r.Width, r.Height);
+        if (min <= 1f)
+        {
+            return;
+        }
+
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(2f * radius / min, 0f, 1f), 8, MathF.Max(1f, thickness), ToRl(color));
+    }
+
+    private void DrawImage(in UiDrawCommand c)
+    {
+        UiRectangle r = c.Rect;
+        if (!r.HasArea || c.Color.A == 0 || c.FillAmount <= 0f)
+        {
+            return;
+        }
+
+        RlColor tint = ToRl(c.Color);
+        if (c.FillMethod == FillMethod.Radial && c.FillAmount < 1f)
+        {
+            (float start, float sweep) = UiFill.RadialSweep(c.FillOrigin, c.FillAmount, c.FillClockwise);
+            Vector2 centre = r.Center;
+            float radius = MathF.Min(r.Width, r.Height) * 0.5f;
+            Raylib.DrawCircleSector(centre, radius, start, start + sweep, Math.Max(8, (int)(sweep / 6f)), tint);
+            return;
+        }
+
+        UiRectangle shown = c.FillMethod == FillMethod.Radial ? r : UiFill.FilledRect(r, c.FillMethod, c.FillOrigin, c.FillAmount);
+        if (!shown.HasArea)
+        {
+            return;
+        }
+
+        if (c.Sprite?.Texture is TextureImage image)
+        {
+            Texture2D texture = textures.Get(image);
+            float u0 = (shown.X - r.X) / r.Width;
+            float v0 = (shown.Y - r.Y) / r.Height;
+            var source = new Rectangle(u0 * image.Width, v0 * image.Height, shown.Width / r.Width * image.Width, shown.Height / r.Height * image.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(shown.X, shown.Y, shown.Width, shown.Height), Vector2.Zero, 0f, tint);
+        }
+        else if (c.Sprite?.Icon is string icon)
+        {
+            ThemeIcons.Draw(icon, shown, tint);
+        }
+        else
+        {
+            Rounded(shown, c.CornerRadius, tint);
+        }
+    }
+
+    private void DrawText(in UiDrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || c.FontSize <= 0f)
+        {
+            return;
+        }
+
+        RlColor color = ToRl(c.Color);
+        var at = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y));
+        if (c.Bold && ReferenceEquals(bold, font))
+        {
+            // No bold face installed: thicken the regular one.
+            font.Draw(c.Text, at + new Vector2(UiFont.BoldOffset(c.FontSize), 0), c.FontSize, color);
+        }
+
+        (c.Bold ? bold : font).Draw(c.Text, at, c.FontSize, color);
+    }
+
+    private static RlColor ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
+}
