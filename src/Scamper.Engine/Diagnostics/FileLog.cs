@@ -19,8 +19,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly TimeProvider time;
     private readonly TextWriter console;
     private readonly Lock gate = new();
-    private FileStream? stream;
-    private long size;
+    private readonly RotatingFile file;
     private bool fileFailed;
     private bool disposed;
 
@@ -34,6 +33,7 @@ public sealed class FileLog : ILog, IDisposable
         FilePath = Path.Combine(directory, FileName);
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
+        file = new RotatingFile(FilePath, maxBytes, keptFiles);
     }
 
     public string FilePath { get; }
@@ -60,7 +60,7 @@ public sealed class FileLog : ILog, IDisposable
         lock (gate)
         {
             disposed = true;
-            CloseFile();
+            file.Dispose();
         }
     }
 
@@ -68,95 +68,14 @@ public sealed class FileLog : ILog, IDisposable
     {
         try
         {
-            var bytes = Utf8.GetBytes(line + "\n");
-            if (stream is null)
-            {
-                Open();
-            }
-            else if (size > 0 && size + bytes.Length > MaxBytes)
-            {
-                Roll();
-            }
-
-            stream!.Write(bytes);
-            stream.Flush();
-            size += bytes.Length;
+            file.Append(Utf8.GetBytes(line + "\n"));
         }
         catch (Exception e)
         {
             fileFailed = true;
-            CloseFile();
+            file.Dispose();
             WriteConsole(LogLine.Format(time.GetUtcNow(), LogLevel.Warning, $"Log: cannot write {FilePath} ({e.Message}); logging to standard error only"));
         }
-    }
-
-    private void Open()
-    {
-        var directory = Path.GetDirectoryName(FilePath)!;
-        if (!Directory.Exists(directory))
-        {
-            if (OperatingSystem.IsWindows())
-            {
-                Directory.CreateDirectory(directory);
-            }
-            else
-            {
-                Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            }
-        }
-
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        stream = new FileStream(FilePath, options);
-        size = stream.Length;
-        if (size >= MaxBytes)
-        {
-            Roll();
-        }
-    }
-
-    private void Roll()
-    {
-        CloseFile();
-        if (KeptFiles == 0)
-        {
-            File.Delete(FilePath);
-        }
-        else
-        {
-            File.Delete($"{FilePath}.{KeptFiles}");
-            for (var i = KeptFiles - 1; i >= 1; i--)
-            {
-                var older = $"{FilePath}.{i}";
-                if (File.Exists(older))
-                {
-                    File.Move(older, $"{FilePath}.{i + 1}");
-                }
-            }
-
-            File.Move(FilePath, FilePath + ".1");
-        }
-
-        Open();
-    }
-
-    private void CloseFile()
-    {
-        try
-        {
-            stream?.Dispose();
-        }
-        catch (IOException)
-        {
-            // Nothing left to save: each line was flushed when written.
-        }
-
-        stream = null;
-        size = 0;
     }
 
     private void WriteConsole(string line)

@@ -21,8 +21,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private readonly ILog log;
     private readonly Lock gate = new();
     private readonly ArrayBufferWriter<byte> buffer = new(256);
-    private FileStream? stream;
-    private long size;
+    private readonly RotatingFile file;
     private bool failed;
     private bool disposed;
 
@@ -36,6 +35,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         this.time = time ?? TimeProvider.System;
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
+        file = new RotatingFile(FilePath, maxBytes, keptFiles);
     }
 
     public string FilePath { get; }
@@ -62,12 +62,12 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             try
             {
                 Format(name.Length > MaxNameLength ? name[..MaxNameLength] : name);
-                Append();
+                file.Append(buffer.WrittenSpan);
             }
             catch (Exception e)
             {
                 failed = true;
-                CloseFile();
+                file.Dispose();
                 log.Warn($"Analytics: cannot write {FilePath} ({e.Message}); events are no longer recorded.");
             }
         }
@@ -78,7 +78,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         lock (gate)
         {
             disposed = true;
-            CloseFile();
+            file.Dispose();
         }
     }
 
@@ -94,80 +94,5 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         }
 
         buffer.Write("\n"u8);
-    }
-
-    private void Append()
-    {
-        ReadOnlySpan<byte> line = buffer.WrittenSpan;
-        if (stream is null)
-        {
-            Open();
-        }
-        else if (size > 0 && size + line.Length > MaxBytes)
-        {
-            Roll();
-        }
-
-        stream!.Write(line);
-        stream.Flush();
-        size += line.Length;
-    }
-
-    private void Open()
-    {
-        string directory = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(directory);
-        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        stream = new FileStream(FilePath, options);
-        size = stream.Length;
-        if (size >= MaxBytes)
-        {
-            Roll();
-        }
-    }
-
-    private void Roll()
-    {
-        CloseFile();
-        if (KeptFiles == 0)
-        {
-            File.Delete(FilePath);
-        }
-        else
-        {
-            File.Delete($"{FilePath}.{KeptFiles}");
-            for (int i = KeptFiles - 1; i >= 1; i--)
-            {
-                string older = $"{FilePath}.{i}";
-                if (File.Exists(older))
-                {
-                    File.Move(older, $"{FilePath}.{i + 1}");
-                }
-            }
-
-            File.Move(FilePath, FilePath + ".1");
-        }
-
-        Open();
-    }
-
-    private void CloseFile()
-    {
-        try
-        {
-            stream?.Dispose();
-        }
-        catch (IOException)
-        {
-            // Every line was flushed when written; nothing is lost.
-        }
-
-        stream = null;
-        size = 0;
     }
 }
