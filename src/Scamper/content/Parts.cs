@@ -1,0 +1,45 @@
+using System.Numerics;
+using Scamper.Engine;
+using Scamper.Engine.Rendering;
+
+namespace Scamper.Content;
+
+/// <summary>Small helpers for assembling object trees and tinted meshes.</summary>
+public static class Parts
+{
+    /// <summary>A child object at a local position, drawing <paramref name="mesh"/> with <paramref name="material"/> if both are given.</summary>
+    public static GameObject Add(GameObject parent, string name, Vector3 localPosition, Mesh? mesh = null, Material? material = null)
+    {
+        GameObject child = parent.CreateChild(name, localPosition);
+        if (mesh is not null && material is not null)
+        {
+            Draw(child, mesh, material);
+        }
+
+        return child;
+    }
+
+    public static GameObject Add(GameObject parent, string name, Vector3 localPosition, Quaternion localRotation, Mesh? mesh = null, Material? material = null)
+    {
+        GameObject child = Add(parent, name, localPosition, mesh, material);
+        child.Transform.LocalRotation = localRotation;
+        return child;
+    }
+
+    public static MeshRenderer Draw(GameObject target, Mesh mesh, Material material)
+    {
+        MeshRenderer renderer = target.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    /// <summary>A placed, tinted piece for <see cref="MeshBuilder.Combine"/>.</summary>
+    public static MeshPart Piece(Mesh mesh, Vector3 position, Color32 color) => MeshPart.At(mesh, position, color);
+
+    public static MeshPart Piece(Mesh mesh, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Color32 color) =>
+        MeshPart.At(mesh, position, Rotations.FromEuler(eulerDegrees), scale, color);
+
+    /// <summary>The mesh tinted in one colour.</summary>
+    public static Mesh Tinted(string name, Mesh mesh, Color32 color) => MeshBuilder.Combine(name, new MeshPart(mesh, Matrix4x4.Identity, color));
+}

@@ -1,0 +1,7 @@
+namespace Scamper.Content.Pets;
+
+public enum PetKind
+{
+    Dog,
+    Cat,
+}
