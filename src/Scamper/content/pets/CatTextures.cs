@@ -26,12 +26,12 @@ public static class CatTextures
         var noise = new NoiseSource(seed);
         for (int y = 0; y < Size; y++)
         {
-            // Stripes wave a little so they do not look ruled.
-            float wave = MathF.Sin(y * 0.35f) * 2.5f;
             for (int x = 0; x < Size; x++)
             {
-                float band = 0.5f + (0.5f * MathF.Sin(((x + wave) / Size) * MathF.Tau * 6f));
-                float mark = stripes * MathF.Pow(band, 3f);
+                // Bands run across v (around each part); they wave a little so they do not look ruled.
+                float wave = MathF.Sin(x * MathF.Tau * 3f / Size) * 1.5f;
+                float band = 0.5f + (0.5f * MathF.Sin(((y + wave) / Size) * MathF.Tau * 7f));
+                float mark = stripes * 0.8f * MathF.Pow(band, 3f);
                 float fleck = noise.Next() * 0.08f;
                 Color32 c = Color32.Lerp(baseColor, markColor, Math.Clamp(mark + (stripes == 0f ? Math.Abs(fleck) * 3f : fleck), 0f, 1f));
                 image.SetPixel(x, y, c);
