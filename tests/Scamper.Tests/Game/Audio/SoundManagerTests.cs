@@ -113,6 +113,18 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void AOneShotWithEffectsSwitchedOffPlaysSilentlyAndIsNotReplayed()
+    {
+        Sound.soundSource!.Mute = true;
+        Sound.PlayOneShot(Bark);
+        Sound.soundSource.Mute = false;
+        t.Host.StepFrames(3);
+
+        AudioRecord shot = Assert.Single(backend.PlayedOn(Sound.soundSource));
+        Assert.Equal(0f, shot.Volume);
+    }
+
+    [Fact]
     public void SweepsMuteEverySourceAndSwitchEveryListener()
     {
         AudioSource other = t.Create("radio").AddComponent<AudioSource>();
