@@ -1,6 +1,4 @@
-using System.Numerics;
 using Scamper.Engine;
-using Scamper.Engine.Rendering;
 
 namespace Scamper.Scenes;
 
@@ -10,7 +8,7 @@ namespace Scamper.Scenes;
 /// </summary>
 public static class BootScene
 {
-    public const string Title = "Scamper";
+    public const string Title = GameTitle.Text;
 
     public static void Build(Scene scene)
     {
@@ -19,6 +17,6 @@ public static class BootScene
 
         GameObject canvas = SceneUi.Canvas(scene, "BootCanvas");
         ConsentPanel.Add(scene, canvas);
-        SceneUi.Label(canvas, "Title", Title, SceneUi.TopCenter, new Vector2(0f, 36f), new Vector2(900f, 120f), 96f).Bold = true;
+        GameTitle.Add(canvas);
     }
 }

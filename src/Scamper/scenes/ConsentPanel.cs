@@ -29,7 +29,7 @@ public static class ConsentPanel
         UserConsentManager consent = scene.CreateObject("UserConsentManager").AddComponent<UserConsentManager>();
 
         GameObject background = SceneUi.FullScreen(canvas, "Background");
-        background.AddComponent<UiImage>().Color = new Color32(18, 28, 48, 110);
+        background.AddComponent<UiImage>().Color = new Color32(18, 28, 48, 70);
         consent.Background = background;
 
         GameObject panel = SceneUi.Element(canvas, "TermsPanel", SceneUi.Middle, new Vector2(0f, 40f), new Vector2(780f, 440f));

@@ -19,7 +19,7 @@ public static class MenuScene
 
         GameObject canvas = SceneUi.Canvas(scene, "MenuCanvas");
         ConsentPanel.Add(scene, canvas);
-        SceneUi.Label(canvas, "Title", BootScene.Title, SceneUi.TopCenter, new Vector2(0f, 36f), new Vector2(900f, 120f), 84f).Bold = true;
+        GameTitle.Add(canvas, 84f);
 
         GameObject purse = SceneUi.Element(canvas, "CoinPurse", new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(260f, 64f));
         purse.AddComponent<Panel>().Color = new Engine.Rendering.Color32(30, 40, 62, 220);

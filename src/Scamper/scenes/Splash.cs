@@ -18,15 +18,18 @@ public static class Splash
 
         Solid(scene, "Floor", MeshFactory.Plane(14f, 10f), new Vector3(0f, 0f, -1f), new Color32(196, 160, 118));
         Solid(scene, "Back Wall", MeshFactory.Box(new Vector3(14f, 6f, 0.2f)), new Vector3(0f, 3f, -3f), new Color32(238, 222, 196));
+        Solid(scene, "Baseboard", MeshFactory.Box(new Vector3(14f, 0.22f, 0.08f)), new Vector3(0f, 0.11f, -2.88f), new Color32(250, 246, 238));
+        Solid(scene, "Window Frame", MeshFactory.Box(new Vector3(1.7f, 1.2f, 0.06f)), new Vector3(-3.1f, 1.25f, -2.88f), new Color32(250, 246, 238));
+        Solid(scene, "Window Pane", MeshFactory.Box(new Vector3(1.45f, 0.95f, 0.06f)), new Vector3(-3.1f, 1.25f, -2.85f), new Color32(170, 214, 246), unlit: true);
         Solid(scene, "Rug", MeshFactory.Cylinder(1.3f, 0.02f, 32), new Vector3(0f, 0.001f, 0f), new Color32(190, 84, 72));
     }
 
-    private static void Solid(Scene scene, string name, Mesh mesh, Vector3 position, Color32 color)
+    private static void Solid(Scene scene, string name, Mesh mesh, Vector3 position, Color32 color, bool unlit = false)
     {
         GameObject obj = scene.CreateObject(name);
         obj.Transform.Position = position;
         MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = new Material(name) { Color = color };
+        renderer.Material = new Material(name) { Color = color, Unlit = unlit };
     }
 }
