@@ -14,7 +14,9 @@ namespace Scamper.Engine.Movement;
 /// <para>
 /// Moves are relative to <see cref="CameraTransform"/> (its heading only), or to the world axes
 /// without one. A crawl is selected through the animator: while its int parameter "Mode" is
-/// <see cref="CrawlMode"/> the pet moves at <see cref="CrawlSpeed"/> and does not jump. Each step it
+/// <see cref="CrawlMode"/> the pet moves at <see cref="CrawlSpeed"/>, does not jump and its capsule
+/// is lowered to <see cref="CrawlHeightFactor"/> of its height (feet kept on the ground), so it fits
+/// under furniture; it stands up again once there is room above it. Each step it
 /// writes the floats "Speed" (units per second over the ground) and "VerticalSpeed", and the bools
 /// "Grounded" and "Jumping".
 /// </para>
@@ -36,6 +38,9 @@ public sealed class AnimalLocomotion : Component
     private bool jumpRequested;
     private float groundIgnore;
     private Vector2 scriptedMove;
+    private float standingHeight;
+    private Vector3 standingCenter;
+    private bool lowered;
     private bool scriptedRun;
 
     public ILocomotionInput? Input { get; set; }
@@ -64,6 +69,9 @@ public sealed class AnimalLocomotion : Component
     public float JumpSpeed { get; set; } = 4.5f;
 
     public float StepHeight { get; set; } = 0.3f;
+
+    /// <summary>The capsule's height while crawling, as a fraction of its standing height.</summary>
+    public float CrawlHeightFactor { get; set; } = 0.6f;
 
     /// <summary>Layers the pet stands on and climbs.</summary>
     public LayerMask GroundLayers { get; set; } = LayerMask.Everything;
@@ -110,6 +118,8 @@ public sealed class AnimalLocomotion : Component
             return;
         }
 
+        standingHeight = capsule.Height;
+        standingCenter = capsule.Center;
         body.FreezeRotation = false;
         body.FreezeTilt = true;
         body.Friction = 0f;
@@ -119,7 +129,12 @@ public sealed class AnimalLocomotion : Component
     protected internal override void OnUpdate()
     {
         // Buttons go down in frames; a frame may hold no fixed step, so the press waits for one.
-        if (Input is { JumpPressed: true })
+        // While time stands still nothing waits: a press made during a pause is dropped.
+        if (World.Time.TimeScale <= 0f)
+        {
+            jumpRequested = false;
+        }
+        else if (Input is { JumpPressed: true })
         {
             jumpRequested = true;
         }
@@ -139,7 +154,9 @@ public sealed class AnimalLocomotion : Component
         }
 
         float dt = World.Time.FixedDeltaTime;
-        IsCrawling = Animator is not null && Animator.GetInteger(ModeParameter) == CrawlMode;
+        bool crawlAsked = Animator is not null && Animator.GetInteger(ModeParameter) == CrawlMode;
+        FitCrawl(crawlAsked);
+        IsCrawling = crawlAsked || lowered;
         Shape shape = MeasureCapsule();
 
         Vector2 stick = Move;
@@ -186,6 +203,31 @@ public sealed class AnimalLocomotion : Component
         Speed = horizontal.Length();
         TurnTowards(direction, targetSpeed > 0f, dt);
         WriteParameters(vertical);
+    }
+
+    /// <summary>Lowers the capsule for a crawl, and raises it again when the crawl ends and there is headroom.</summary>
+    private void FitCrawl(bool crawl)
+    {
+        float low = MathF.Max(2f * capsule!.Radius, standingHeight * Math.Clamp(CrawlHeightFactor, 0.1f, 1f));
+        float drop = (standingHeight - low) * 0.5f;
+        if (crawl && !lowered && drop > 0f)
+        {
+            lowered = true;
+            capsule.Height = low;
+            capsule.Center = standingCenter - new Vector3(0f, drop, 0f);
+        }
+        else if (!crawl && lowered)
+        {
+            Shape shape = MeasureCapsule();
+            float rise = 2f * drop * MathF.Abs(Transform.LossyScale.Y);
+            Vector3 top = shape.Center + new Vector3(0f, (shape.Height * 0.5f) - shape.Radius, 0f);
+            if (!World.Physics().SphereCast(top, shape.Radius * 0.95f, Vector3.UnitY, rise, GroundLayers, body, out _))
+            {
+                lowered = false;
+                capsule.Height = standingHeight;
+                capsule.Center = standingCenter;
+            }
+        }
     }
 
     private Vector3 HeadingOf(Vector2 stick)

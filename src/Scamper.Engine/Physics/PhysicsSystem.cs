@@ -27,6 +27,14 @@ namespace Scamper.Engine.Physics;
 /// next step the other side receives an exit naming it (the named collider may then be absent).
 /// Components that are no longer running (a destroyed or inactive object's) receive nothing.
 /// </para>
+/// <para>
+/// Queries test the hit object's <see cref="GameObject.Layer"/> against a <see cref="LayerMask"/>;
+/// masks come from layer names through <c>World.Layers.Mask(...)</c> (the game defines its names
+/// with <c>World.Layers.Define</c>) or from numbers through <see cref="LayerMask.Of"/>.
+/// Colliders on a body's child objects are fixed parts of the body: moving a child later does not
+/// move its collider. Add this system before scenes load, or let <see cref="PhysicsWorldExtensions.Physics"/>
+/// add it on first use.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
 {

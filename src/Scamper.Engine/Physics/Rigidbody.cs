@@ -9,7 +9,9 @@ namespace Scamper.Engine.Physics;
 /// (down to the next body) is part of it. A dynamic body moves under gravity, forces and contacts
 /// and writes its pose to the transform after each physics step; a kinematic body moves by its
 /// <see cref="Velocity"/> or when code moves its transform, pushes dynamic bodies and is pushed by
-/// nothing. Moving the transform of any body from code places the body there at the next step.
+/// nothing; made kinematic, a body stops. Moving the transform of a dynamic body from code places it
+/// there at the next step; a kinematic body moved by code travels there during the step, pushing
+/// what it meets (unless the move is a jump of more than 1.5 units, which places it).
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -211,6 +213,12 @@ public sealed class Rigidbody : Component
         if (b.MotionType != motion)
         {
             b.MotionType = motion;
+            if (isKinematic)
+            {
+                // A kinematic body moves by its velocity: one made kinematic stops where it is.
+                b.Velocity = JVector.Zero;
+                b.AngularVelocity = JVector.Zero;
+            }
         }
 
         b.AffectedByGravity = useGravity && !isKinematic;

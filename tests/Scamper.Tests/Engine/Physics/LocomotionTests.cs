@@ -117,6 +117,30 @@ public sealed class LocomotionTests
     }
 
     [Fact]
+    public void A_crawling_pet_fits_under_a_table_and_stands_up_once_out_from_under_it()
+    {
+        var room = new Room();
+        room.F.Box("TableTop", new Vector3(3f, 0.65f, 0f), new Vector3(2f, 0.1f, 3f)); // underside at 0.6, the pet is 0.8 tall
+        room.F.Step();
+        room.Walk(new Vector2(1f, 0f), 2f);
+        Assert.InRange(room.PetPosition.X, 1.5f, 2f); // its head meets the table's edge
+
+        room.Parameters.SetInteger("Mode", AnimalLocomotion.CrawlMode);
+        room.Walk(new Vector2(1f, 0f), 2f);
+        Assert.InRange(room.PetPosition.X, 2.4f, 3.6f);
+        Assert.True(room.Locomotion.IsCrawling);
+
+        room.Parameters.SetInteger("Mode", 0);
+        room.F.Step(5);
+        Assert.True(room.Locomotion.IsCrawling, "no room to stand under the table");
+        room.Walk(new Vector2(1f, 0f), 3f);
+        Assert.False(room.Locomotion.IsCrawling);
+        Assert.True(room.PetPosition.X > 4.2f);
+        Assert.InRange(room.Foot, -0.02f, 0.05f);
+        Assert.Equal(Room.PetHeight, room.Pet.GetComponent<Scamper.Engine.Physics.CapsuleCollider>()!.Height);
+    }
+
+    [Fact]
     public void The_pet_knocks_a_loose_box_aside()
     {
         var room = new Room();
@@ -173,8 +197,8 @@ public sealed class LocomotionTests
 
         Assert.Equal(start, room.PetPosition);
         room.F.World.Time.TimeScale = 1f;
-        room.F.Step(2);
-        Assert.True(room.PetPosition.Y > start.Y, "the jump asked for while paused happens when time runs again");
+        room.F.Step(10);
+        Assert.Equal(start.Y, room.PetPosition.Y, 2); // a jump asked for during the pause is dropped
     }
 
     [Fact]
