@@ -17,6 +17,7 @@ public static class CommandLine
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
           --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
           --stats                  print one JSON line of frame statistics at exit
+          --window WIDTHxHEIGHT    the window's starting size in pixels (default 1280x720)
           --help                   show this text
         """;
 
@@ -94,6 +95,16 @@ public static class CommandLine
 
                     options = options with { Shadows = shadows };
                     break;
+                case "--window":
+                    string? size = Value();
+                    if (!TryParseSize(size, out int width, out int height))
+                    {
+                        error = $"--window takes WIDTHxHEIGHT in pixels (at least 320x180), not '{size}'";
+                        return false;
+                    }
+
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return false;
@@ -101,5 +112,15 @@ public static class CommandLine
         }
 
         return true;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text?.IndexOf('x', StringComparison.Ordinal) ?? -1;
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 16384 && height is >= 180 and <= 16384;
     }
 }

@@ -16,8 +16,6 @@ namespace Scamper.Desktop;
 /// </summary>
 internal sealed class DesktopHost
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
     private const float ResumeDelta = 1f / 60f;
     private const float MaxDelta = 0.1f;
 
@@ -27,6 +25,7 @@ internal sealed class DesktopHost
     private readonly RaylibInputDevice device = new();
 
     private readonly string dataDir;
+    private string? pendingScreenshot;
 
     public DesktopHost(World world, Options options, string dataDir)
     {
@@ -40,7 +39,7 @@ internal sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Scamper");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Scamper");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("scamper: the window could not be created (no OpenGL 3.3?); run with --headless");
@@ -73,6 +72,11 @@ internal sealed class DesktopHost
             {
                 Console.Error.WriteLine($"scamper: {scriptError}");
                 return Program.ScriptFailedExitCode;
+            }
+
+            if (script is not null)
+            {
+                script.ScreenshotHandler = path => pendingScreenshot = path;
             }
 
             GameServices.Add(world, options, loop.RequestQuit);
@@ -148,6 +152,12 @@ internal sealed class DesktopHost
                 exitCode = 1;
             }
 
+            if (pendingScreenshot is string asked)
+            {
+                pendingScreenshot = null;
+                SaveScreenshot(asked);
+            }
+
             Raylib.EndDrawing();
             stats.EndFrame();
             if (last)
@@ -165,7 +175,7 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private bool SaveScreenshot(string path)
+    private static bool SaveScreenshot(string path)
     {
         try
         {

@@ -24,5 +24,10 @@ public sealed record Options
 
     public bool Stats { get; init; }
 
+    /// <summary>The window's starting size.</summary>
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
     public bool Help { get; init; }
 }

@@ -22,16 +22,31 @@ internal sealed class RaylibAudio : IDisposable
 
     public bool DeviceReady => opened;
 
-    public static RaylibAudio Open(ILog log)
+    public static RaylibAudio Open(ILog log) => Open(log, OpenDevice);
+
+    /// <summary>With <paramref name="openDevice"/> telling whether a usable device came up.</summary>
+    internal static RaylibAudio Open(ILog log, Func<bool> openDevice)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!openDevice())
         {
             log.Warn("No sound device: the game runs silently.");
             return new RaylibAudio(new SilentAudioBackend(), false);
         }
 
         return new RaylibAudio(new RaylibAudioBackend(), true);
+    }
+
+    private static bool OpenDevice()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return true;
+        }
+
+        // A half-opened device is closed again; nothing of it is used.
+        Raylib.CloseAudioDevice();
+        return false;
     }
 
     public void Dispose()

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Scamper.Audio;
+using Scamper.Content.Sounds;
 using Scamper.Engine;
+using Scamper.Engine.Audio;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.Scenes.Demo;
@@ -49,7 +52,19 @@ public static class DemoScene
             push.Pusher = pet.Transform;
         }
 
+        SoundBank sounds = GameSounds.Bank(scene.World);
+        cameraObject.AddComponent<AudioListener>();
+        AudioSource music = cameraObject.AddComponent<AudioSource>();
+        music.Clip = sounds.GameplayMusic;
+        music.Loop = true;
+        music.Volume = 0.35f;
+        music.PlayOnStart = true;
+        walker.Voice = pet.AddComponent<AudioSource>();
+        walker.Bark = sounds.DogBark;
+
         BuildSparks(scene, kit, pet.Transform, out DemoSparkBurst burst);
+        burst.Voice = burst.GameObject.AddComponent<AudioSource>();
+        burst.Sound = sounds.Coin;
         BuildCrowd(scene, kit, crowd);
         BuildPanel(scene, burst);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Rendering;
 
@@ -29,6 +30,10 @@ public sealed class DemoPet : Component
     public float Speed { get; private set; }
 
     public Camera? View { get; set; }
+
+    public AudioSource? Voice { get; set; }
+
+    public AudioClip? Bark { get; set; }
 
     public void SetParts(Transform frontLeft, Transform frontRight, Transform backLeft, Transform backRight, Transform tailPart)
     {
@@ -64,6 +69,11 @@ public sealed class DemoPet : Component
             p += wish * top * dt;
             Quaternion facing = Rotations.LookRotation(Vector3.Normalize(wish), Vector3.UnitY);
             Transform.Rotation = Quaternion.Slerp(Transform.Rotation, facing, 1f - MathF.Exp(-12f * dt));
+        }
+
+        if (input is not null && input.GetButtonDown(InputNames.Bark))
+        {
+            Voice?.PlayOneShot(Bark);
         }
 
         if (input is not null && input.GetButtonDown(InputNames.Jump) && height <= 0f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Audio;
 
 namespace Scamper.Scenes.Demo;
 
@@ -16,6 +17,10 @@ public sealed class DemoSparkBurst : Component
     public float Interval { get; set; } = 3f;
 
     public Transform? FollowTarget { get; set; }
+
+    public AudioSource? Voice { get; set; }
+
+    public AudioClip? Sound { get; set; }
 
     public void SetSparks(Transform[] parts)
     {
@@ -42,6 +47,7 @@ public sealed class DemoSparkBurst : Component
 
         age = 0f;
         sinceBurst = 0f;
+        Voice?.PlayOneShot(Sound, 0.6f);
     }
 
     protected override void OnUpdate()

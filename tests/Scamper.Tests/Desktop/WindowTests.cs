@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Engine;
+using Scamper.Engine.Hosting;
+using Scamper.Engine.UI;
+using Scamper.Scenes;
+using Scamper.Tests.Engine;
+
+namespace Scamper.Tests.Desktop;
+
+public class WindowTests
+{
+    [WindowFact]
+    public void DemoSceneDrawsARoomNotABlankScreen()
+    {
+        using var data = new TempFolder();
+        string shot = data.File("demo.png");
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "120", "--screenshot", shot, "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        using var picture = new Screenshot(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        var colours = new HashSet<(int, int, int)>();
+        int warm = 0;
+        for (int y = 8; y < picture.Height; y += 16)
+        {
+            for (int x = 8; x < picture.Width; x += 16)
+            {
+                Color c = picture[x, y];
+                colours.Add((c.R / 16, c.G / 16, c.B / 16));
+                warm += c.R > c.B + 40 ? 1 : 0;
+            }
+        }
+
+        // Sky alone is a handful of blues; the room brings wood, walls, furniture and the pet.
+        Assert.True(colours.Count > 40, $"only {colours.Count} distinct colours");
+        Assert.True(warm > 400, $"only {warm} warm samples: the floor and walls are missing");
+    }
+
+    [WindowFact]
+    public void TheButtonSitsWhereTheLayoutPutsItAtTwoWindowSizes()
+    {
+        foreach ((int width, int height) in new[] { (1280, 720), (960, 640) })
+        {
+            ScreenRect expected = ButtonRect(width, height);
+            using var data = new TempFolder();
+            string shot = data.File("button.png");
+            DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "30", "--window", $"{width}x{height}", "--screenshot", shot, "--data-dir", data.Path]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+
+            using var picture = new Screenshot(shot);
+            Assert.Equal((width, height), (picture.Width, picture.Height));
+            int y = (int)expected.Center.Y;
+            float inset = expected.Height * 0.25f;
+            float gap = 14f * MathF.Min(width / 1280f, height / 720f);
+            AssertOrange(picture[(int)(expected.X + inset), y], $"left inside at {width}x{height}");
+            AssertOrange(picture[(int)(expected.Right - inset), y], $"right inside at {width}x{height}");
+            AssertPanel(picture[(int)(expected.X - gap), y], $"left outside at {width}x{height}");
+            AssertPanel(picture[(int)(expected.Right + gap), y], $"right outside at {width}x{height}");
+            AssertPanel(picture[(int)expected.Center.X, (int)(expected.Y - gap)], $"above at {width}x{height}");
+        }
+    }
+
+    /// <summary>The button's rectangle from the engine's layout, in a headless world of the same size.</summary>
+    private static ScreenRect ButtonRect(int width, int height)
+    {
+        var host = new HeadlessHost(new WorldOptions { Strict = true });
+        var ui = new UiSystem() { ScreenSize = new Vector2(width, height) };
+        host.World.AddSystem(ui);
+        GameScenes.Register(host.World);
+        host.World.Scenes.LoadNow(DemoScene.Name);
+        host.StepFrame();
+        Button button = Assert.IsType<Button>(ui.FindButton(DemoScene.ButtonText, out _));
+        return ui.GetScreenRect(button.GetComponent<UiRect>()!);
+    }
+
+    private static void AssertOrange(Color c, string where) =>
+        Assert.True(c.R > 200 && c.G is > 100 and < 200 && c.B < 130, $"{where}: ({c.R}, {c.G}, {c.B}) is not the button's orange");
+
+    private static void AssertPanel(Color c, string where) =>
+        Assert.True(c.R > 215 && c.G > 215 && c.B > 215, $"{where}: ({c.R}, {c.G}, {c.B}) is not the panel's white");
+}
