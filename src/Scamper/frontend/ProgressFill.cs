@@ -16,7 +16,8 @@ public sealed class ProgressFill : Component
         bar = Transform.Parent?.GameObject.GetComponent<UiImage>();
     }
 
-    protected override void OnUpdate()
+    // After the frame's sequences, so the label shows the fill the loading sequence has just set.
+    protected override void OnLateUpdate()
     {
         if (label.IsAbsent() || bar.IsAbsent())
         {

@@ -4,6 +4,7 @@ using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
+using Scamper.Scenes;
 using Scamper.Tests.Engine.Core;
 
 namespace Scamper.Tests.Game.Frontend;
@@ -62,6 +63,29 @@ public class TransitionTests
 
         Assert.Equal(1, world.Scenes.ActiveBuildIndex);
         Assert.Equal([0f, 0.225f, 0.45f, 0.675f, 0.9f], seen, (a, b) => Math.Abs(a - b) < 1e-5f);
+    }
+
+    [Fact]
+    public void TheLoadingPanelReadsNinetyPercentJustBeforeTheSceneSwitches()
+    {
+        var t = new TestHost();
+        GameObject canvas = t.Create("canvas");
+        canvas.AddComponent<Canvas>();
+        Loading loading = LoadingPanel.Add(canvas);
+        Label percentage = loading.GetComponentInChildren<ProgressFill>()!.GetComponent<Label>()!;
+        loading.LoadScene(1);
+
+        t.Host.Advance(1f);
+        string before = percentage.Text;
+        string last = before;
+        // The label keeps up within the frame: it reads 90% in the very frame that lets the scene activate.
+        while (t.World.Scenes.ActiveBuildIndex == 0)
+        {
+            t.Host.StepFrame();
+            last = percentage.Text;
+        }
+
+        Assert.Equal(("0%", "90%"), (before, last));
     }
 
     [Fact]
