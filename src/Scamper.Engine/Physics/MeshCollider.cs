@@ -56,17 +56,24 @@ public sealed class MeshCollider : Collider
             extent = Vector3.Max(extent, Vector3.Abs(p));
         }
 
-        if (points.Count < 4 || extent.X < 1e-4f || extent.Y < 1e-4f || extent.Z < 1e-4f)
+        if (points.Count >= 4 && extent.X >= 1e-4f && extent.Y >= 1e-4f && extent.Z >= 1e-4f)
         {
-            // A flat or degenerate mesh has no volume: give it a thin box of its bounds.
-            Bounds b = source.Bounds;
-            Vector3 size = Vector3.Max(Vector3.Abs(b.Size * scale), new Vector3(0.01f));
-            var box = new BoxShape(size.X, size.Y, size.Z);
-            Vector3 middle = b.Center * scale;
-            return middle == Vector3.Zero ? box : new TransformedShape(box, middle.ToJitter());
+            try
+            {
+                return new PointCloudShape(hull) { Shift = JVector.Zero };
+            }
+            catch (InvalidOperationException)
+            {
+                // Flat after all (a tilted plane): fall through to the box.
+            }
         }
 
-        return new PointCloudShape(hull) { Shift = JVector.Zero };
+        // A flat or degenerate mesh has no volume: give it a thin box of its bounds.
+        Bounds b = source.Bounds;
+        Vector3 size = Vector3.Max(Vector3.Abs(b.Size * scale), new Vector3(0.01f));
+        var box = new BoxShape(size.X, size.Y, size.Z);
+        Vector3 middle = b.Center * scale;
+        return middle == Vector3.Zero ? box : new TransformedShape(box, middle.ToJitter());
     }
 
     private static HashSet<Vector3> Reduce(HashSet<Vector3> points)

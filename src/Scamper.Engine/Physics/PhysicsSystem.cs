@@ -329,6 +329,13 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
                 // Each assignment makes Jitter forget the body's contacts: only write what moved.
                 Vector3 position = t.Position;
                 Quaternion rotation = t.Rotation;
+                rb.SyncedVersion = t.Version;
+                if (!Rigidbody.Finite(position) || !float.IsFinite(rotation.W) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z))
+                {
+                    rb.StepStartVelocity = b.Velocity.ToNumerics();
+                    continue; // a broken pose from game code stays out of the simulation
+                }
+
                 Vector3 delta = position - b.Position.ToNumerics();
                 if (rb.IsKinematic && delta.LengthSquared() < MaxDriveDistance * MaxDriveDistance && dt > 0f)
                 {
@@ -343,11 +350,10 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
 
                 if (MathF.Abs(Quaternion.Dot(rotation, b.Orientation.ToNumerics())) < 0.9999999f)
                 {
-                    b.Orientation = rotation.ToJitter();
+                    b.Orientation = Quaternion.Normalize(rotation).ToJitter();
                 }
 
                 b.SetActivationState(true);
-                rb.SyncedVersion = t.Version;
             }
 
             rb.StepStartVelocity = rb.JitterBody is { } moving ? moving.Velocity.ToNumerics() : Vector3.Zero;
@@ -369,10 +375,10 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
                 continue;
             }
 
-            if (c.JitterBody is { } b)
+            if (c.JitterBody is { } b && Rigidbody.Finite(t.Position))
             {
                 b.Position = t.Position.ToJitter();
-                b.Orientation = t.Rotation.ToJitter();
+                b.Orientation = Quaternion.Normalize(t.Rotation).ToJitter();
                 c.SyncedVersion = t.Version;
             }
         }

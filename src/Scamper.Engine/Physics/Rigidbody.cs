@@ -130,6 +130,11 @@ public sealed class Rigidbody : Component
         get => JitterBody is { } b ? b.Velocity.ToNumerics() : velocity;
         set
         {
+            if (!Finite(value))
+            {
+                return; // a bad value from game code must not poison the simulation
+            }
+
             velocity = value;
             if (JitterBody is { } b)
             {
@@ -145,6 +150,11 @@ public sealed class Rigidbody : Component
         get => JitterBody is { } b ? b.AngularVelocity.ToNumerics() : angularVelocity;
         set
         {
+            if (!Finite(value))
+            {
+                return;
+            }
+
             angularVelocity = value;
             if (JitterBody is { } b)
             {
@@ -176,7 +186,7 @@ public sealed class Rigidbody : Component
     /// <summary>A change of velocity of <paramref name="impulse"/> / mass, at once. Ignored by kinematic bodies.</summary>
     public void AddImpulse(Vector3 impulse)
     {
-        if (JitterBody is { } b && !isKinematic)
+        if (JitterBody is { } b && !isKinematic && Finite(impulse))
         {
             JVector j = impulse.ToJitter();
             b.ApplyImpulse(in j, true);
@@ -186,12 +196,14 @@ public sealed class Rigidbody : Component
     /// <summary>A force applied over the next physics step. Ignored by kinematic bodies.</summary>
     public void AddForce(Vector3 force)
     {
-        if (JitterBody is { } b && !isKinematic)
+        if (JitterBody is { } b && !isKinematic && Finite(force))
         {
             JVector f = force.ToJitter();
             b.AddForce(in f, true);
         }
     }
+
+    internal static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => JitterBody?.SetActivationState(true);

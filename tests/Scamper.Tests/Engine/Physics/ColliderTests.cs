@@ -160,4 +160,35 @@ public sealed class ColliderTests
         Assert.Empty(asleep.Contacts);
         Assert.Single(awake.Contacts);
     }
+
+    [Fact]
+    public void Broken_numbers_from_game_code_leave_the_simulation_sound()
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        GameObject crate = f.Box("Crate", new Vector3(0f, 1f, 0f), new Vector3(0.5f));
+        Rigidbody rb = f.Body(crate);
+        GameObject other = f.Box("Other", new Vector3(3f, 1f, 0f), new Vector3(0.5f));
+        f.Body(other);
+
+        rb.Velocity = new Vector3(float.NaN, 0f, 0f);
+        rb.AddForce(new Vector3(0f, float.PositiveInfinity, 0f));
+        rb.AddImpulse(new Vector3(float.NaN));
+        f.Step(100);
+        Assert.Equal(new Vector3(0f, 0.25f, 0f), crate.Transform.Position, new ToleranceComparer(0.02f));
+
+        crate.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        f.Step(50);
+        Assert.Equal(0.25f, other.Transform.Position.Y, 1);
+        Assert.False(f.Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, float.NaN, LayerMask.Everything, out _));
+        Assert.True(f.Physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, 10f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Same(other, hit.GameObject);
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 x, Vector3 y) => Vector3.Distance(x, y) <= tolerance;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
 }
