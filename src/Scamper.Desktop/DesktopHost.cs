@@ -23,6 +23,7 @@ internal sealed class DesktopHost
     private readonly Options options;
     private readonly MainLoop loop;
     private readonly RaylibInputDevice device = new();
+    private readonly OverlayPainter overlay = new();
 
     private readonly string dataDir;
     private string? pendingScreenshot;
@@ -145,6 +146,7 @@ internal sealed class DesktopHost
             halted = background;
             Raylib.BeginDrawing();
             scene.Draw(world, width, height);
+            overlay.Draw(world, uiPainter.Font, width, height);
             uiPainter.Draw(ui.DrawList);
             bool last = options.Frames is int frames && stats.Frames + 1 >= frames;
             if (last && options.Screenshot is string path && !SaveScreenshot(path))

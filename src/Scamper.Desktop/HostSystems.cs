@@ -2,6 +2,7 @@ using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
+using Scamper.Engine.Physics;
 using Scamper.Engine.UI;
 
 namespace Scamper.Desktop;
@@ -17,6 +18,7 @@ internal static class HostSystems
     {
         var input = new InputSystem(device);
         world.AddSystem(input);
+        world.AddSystem(new PhysicsSystem());
         world.AddSystem(new AnimationSystem());
         world.AddSystem(new AudioSystem(audio));
         var ui = new UiSystem(new InputUiPointerSource(input), measurer);

@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<TransparentItem> transparent = [];
     private readonly EngineMaterial fallbackMaterial = new("Default") { Color = new Color32(230, 230, 230) };
     private readonly Texture2D white;
+    private readonly ParticleRenderer particles = new();
     private long frame;
 
     public SceneRenderer(bool shadows)
@@ -57,6 +58,8 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     public int Visible { get; private set; }
+
+    public int Particles { get; private set; }
 
     /// <summary>The eye of the last frame, for billboards drawn afterwards.</summary>
     public Camera3D LastCamera { get; private set; }
@@ -126,6 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableDepthMask();
+        Particles = particles.Draw(world, camera.Transform.Right, camera.Transform.Up);
         Raylib.EndMode3D();
         DropIdleBatches();
     }
@@ -147,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
         depth.Dispose();
         depthInstanced.Dispose();
         shadowMap?.Dispose();
+        particles.Dispose();
         meshes.Dispose();
         textures.Dispose();
     }

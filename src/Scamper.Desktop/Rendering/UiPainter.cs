@@ -23,6 +23,8 @@ internal sealed class UiPainter : IDisposable
 
     public ITextMeasurer Measurer => font;
 
+    public UiFont Font => font;
+
     public bool HasTrueTypeFont => font.IsTrueType;
 
     public void Draw(UiDrawList list)

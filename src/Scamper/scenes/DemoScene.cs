@@ -3,6 +3,10 @@ using Scamper.Audio;
 using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
+using Scamper.Engine.Cameras;
+using Scamper.Engine.Effects;
+using Scamper.Engine.Movement;
+using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.Scenes.Demo;
@@ -20,6 +24,9 @@ public static class DemoScene
     public const int BuildIndex = 90;
 
     public const string ButtonText = "Sparkle!";
+
+    /// <summary>The pet's layer, which the camera's obstacle test leaves out.</summary>
+    private const int PetLayer = 8;
 
     public static void Build(Scene scene) => Build(scene, crowd: 0);
 
@@ -39,17 +46,21 @@ public static class DemoScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.Background = new Color32(206, 228, 248);
-        DemoOrbitCamera orbit = cameraObject.AddComponent<DemoOrbitCamera>();
-        orbit.Target = pet.Transform;
-        walker.View = camera;
+        OrbitCameraRig orbit = cameraObject.AddComponent<OrbitCameraRig>();
+        orbit.FollowTarget = pet.Transform;
+        orbit.Distance = 7.5f;
+        orbit.Pitch = 28f;
+        orbit.FollowOffset = new Vector3(0f, 0.7f, 0f);
+        orbit.ObstacleMask = LayerMask.Of(0);
+        pet.GetComponent<AnimalLocomotion>()!.CameraTransform = cameraObject.Transform;
 
         Color32[] crateColors = [new(255, 120, 96), new(90, 170, 255), new(255, 200, 70), new(120, 210, 130)];
         for (int i = 0; i < 4; i++)
         {
-            GameObject crate = Prop(scene, "Crate " + (i + 1), kit.Crate, kit.Paint(crateColors[i]), new Vector3(-2.5f + (i * 1.4f), 0.3f, 2.2f - ((i % 2) * 0.9f)));
+            GameObject crate = Prop(scene, "Crate " + (i + 1), kit.Crate, kit.Paint(crateColors[i]), new Vector3(-2.5f + (i * 1.4f), 0.31f, 2.2f - ((i % 2) * 0.9f)), solid: true);
             crate.Transform.Rotate(Vector3.UnitY, i * 23f, Space.World);
-            DemoPushable push = crate.AddComponent<DemoPushable>();
-            push.Pusher = pet.Transform;
+            Rigidbody box = crate.AddComponent<Rigidbody>();
+            box.Mass = 1.5f;
         }
 
         SoundBank sounds = GameSounds.Bank(scene.World);
@@ -62,7 +73,7 @@ public static class DemoScene
         walker.Voice = pet.AddComponent<AudioSource>();
         walker.Bark = sounds.DogBark;
 
-        BuildSparks(scene, kit, pet.Transform, out DemoSparkBurst burst);
+        DemoSparkBurst burst = BuildSparks(scene, pet.Transform);
         burst.Voice = burst.GameObject.AddComponent<AudioSource>();
         burst.Sound = sounds.Coin;
         BuildCrowd(scene, kit, crowd);
@@ -71,13 +82,21 @@ public static class DemoScene
 
     private static void BuildRoom(Scene scene, Kit kit)
     {
-        Prop(scene, "Floor", MeshFactory.Box(new Vector3(14f, 0.2f, 14f)), kit.Paint(new Color32(232, 196, 150), 0.15f), new Vector3(0, -0.1f, 0));
+        Prop(scene, "Floor", MeshFactory.Box(new Vector3(14f, 0.2f, 14f)), kit.Paint(new Color32(232, 196, 150), 0.15f), new Vector3(0, -0.1f, 0), solid: true);
         Prop(scene, "Rug", MeshFactory.RoundedBox(new Vector3(5f, 0.04f, 3.6f), 0.02f, 1), kit.Paint(new Color32(120, 196, 206)), new Vector3(0.5f, 0.02f, 0.5f));
         Prop(scene, "Rug Border", MeshFactory.RoundedBox(new Vector3(5.4f, 0.03f, 4f), 0.015f, 1), kit.Paint(new Color32(250, 246, 236)), new Vector3(0.5f, 0.015f, 0.5f));
         Material wall = kit.Paint(new Color32(250, 232, 214));
         Material trim = kit.Paint(new Color32(255, 255, 255));
-        Prop(scene, "Back Wall", MeshFactory.Box(new Vector3(14f, 4f, 0.3f)), wall, new Vector3(0, 2f, -7.15f));
-        Prop(scene, "Left Wall", MeshFactory.Box(new Vector3(0.3f, 4f, 14f)), wall, new Vector3(-7.15f, 2f, 0));
+        Prop(scene, "Back Wall", MeshFactory.Box(new Vector3(14f, 4f, 0.3f)), wall, new Vector3(0, 2f, -7.15f), solid: true);
+        Prop(scene, "Left Wall", MeshFactory.Box(new Vector3(0.3f, 4f, 14f)), wall, new Vector3(-7.15f, 2f, 0), solid: true);
+        // The open sides have walls too, unseen, so nothing leaves the room.
+        foreach ((string side, Vector3 at, Vector3 size) in new[] { ("Front Fence", new Vector3(0, 2f, 7.15f), new Vector3(14f, 4f, 0.3f)), ("Right Fence", new Vector3(7.15f, 2f, 0), new Vector3(0.3f, 4f, 14f)) })
+        {
+            GameObject fence = scene.CreateObject(side);
+            fence.Transform.Position = at;
+            fence.AddComponent<BoxCollider>().Size = size;
+        }
+
         Prop(scene, "Back Skirting", MeshFactory.Box(new Vector3(14f, 0.25f, 0.08f)), trim, new Vector3(0, 0.125f, -6.98f));
         Prop(scene, "Left Skirting", MeshFactory.Box(new Vector3(0.08f, 0.25f, 14f)), trim, new Vector3(-6.98f, 0.125f, 0));
 
@@ -90,16 +109,16 @@ public static class DemoScene
         // Sofa against the left wall.
         Material sofa = kit.Paint(new Color32(240, 110, 120), 0.25f);
         Material cushion = kit.Paint(new Color32(255, 170, 160), 0.25f);
-        Prop(scene, "Sofa Base", MeshFactory.RoundedBox(new Vector3(1.2f, 0.6f, 3.4f), 0.18f, 3), sofa, new Vector3(-6.2f, 0.3f, -1f));
-        Prop(scene, "Sofa Back", MeshFactory.RoundedBox(new Vector3(0.4f, 1.3f, 3.4f), 0.18f, 3), sofa, new Vector3(-6.7f, 0.65f, -1f));
-        Prop(scene, "Sofa Arm L", MeshFactory.RoundedBox(new Vector3(1.2f, 0.9f, 0.35f), 0.15f, 3), sofa, new Vector3(-6.2f, 0.45f, -2.7f));
-        Prop(scene, "Sofa Arm R", MeshFactory.RoundedBox(new Vector3(1.2f, 0.9f, 0.35f), 0.15f, 3), sofa, new Vector3(-6.2f, 0.45f, 0.7f));
+        Prop(scene, "Sofa Base", MeshFactory.RoundedBox(new Vector3(1.2f, 0.6f, 3.4f), 0.18f, 3), sofa, new Vector3(-6.2f, 0.3f, -1f), solid: true);
+        Prop(scene, "Sofa Back", MeshFactory.RoundedBox(new Vector3(0.4f, 1.3f, 3.4f), 0.18f, 3), sofa, new Vector3(-6.7f, 0.65f, -1f), solid: true);
+        Prop(scene, "Sofa Arm L", MeshFactory.RoundedBox(new Vector3(1.2f, 0.9f, 0.35f), 0.15f, 3), sofa, new Vector3(-6.2f, 0.45f, -2.7f), solid: true);
+        Prop(scene, "Sofa Arm R", MeshFactory.RoundedBox(new Vector3(1.2f, 0.9f, 0.35f), 0.15f, 3), sofa, new Vector3(-6.2f, 0.45f, 0.7f), solid: true);
         Prop(scene, "Cushion A", MeshFactory.RoundedBox(new Vector3(0.95f, 0.25f, 1.5f), 0.12f, 3), cushion, new Vector3(-6.1f, 0.72f, -1.78f));
         Prop(scene, "Cushion B", MeshFactory.RoundedBox(new Vector3(0.95f, 0.25f, 1.5f), 0.12f, 3), cushion, new Vector3(-6.1f, 0.72f, -0.22f));
 
         // Coffee table.
         Material wood = kit.Paint(new Color32(176, 116, 74), 0.35f);
-        Prop(scene, "Table Top", MeshFactory.RoundedBox(new Vector3(1.8f, 0.12f, 1.1f), 0.05f, 2), wood, new Vector3(-2.8f, 0.55f, -1f));
+        Prop(scene, "Table Top", MeshFactory.RoundedBox(new Vector3(1.8f, 0.12f, 1.1f), 0.05f, 2), wood, new Vector3(-2.8f, 0.55f, -1f), solid: true);
         Mesh leg = MeshFactory.Cylinder(0.06f, 0.5f, 10);
         for (int i = 0; i < 4; i++)
         {
@@ -113,8 +132,8 @@ public static class DemoScene
 
         // Bookshelf on the back wall, with books in bright covers.
         Material shelf = kit.Paint(new Color32(250, 250, 246), 0.2f);
-        Prop(scene, "Shelf Side L", MeshFactory.Box(new Vector3(0.1f, 2.4f, 0.5f)), shelf, new Vector3(-5.2f, 1.2f, -6.7f));
-        Prop(scene, "Shelf Side R", MeshFactory.Box(new Vector3(0.1f, 2.4f, 0.5f)), shelf, new Vector3(-2.8f, 1.2f, -6.7f));
+        Prop(scene, "Shelf Side L", MeshFactory.Box(new Vector3(0.1f, 2.4f, 0.5f)), shelf, new Vector3(-5.2f, 1.2f, -6.7f), solid: true);
+        Prop(scene, "Shelf Side R", MeshFactory.Box(new Vector3(0.1f, 2.4f, 0.5f)), shelf, new Vector3(-2.8f, 1.2f, -6.7f), solid: true);
         Color32[] covers = [new(255, 110, 100), new(80, 160, 255), new(255, 206, 84), new(130, 210, 140), new(190, 140, 255)];
         for (int level = 0; level < 4; level++)
         {
@@ -133,11 +152,11 @@ public static class DemoScene
         }
 
         // A plant in the corner and a lamp by the sofa.
-        Prop(scene, "Pot", MeshFactory.Cylinder(0.32f, 0.55f, 14), kit.Paint(new Color32(230, 120, 80), 0.3f), new Vector3(-6.3f, 0.275f, -6.3f));
+        Prop(scene, "Pot", MeshFactory.Cylinder(0.32f, 0.55f, 14), kit.Paint(new Color32(230, 120, 80), 0.3f), new Vector3(-6.3f, 0.275f, -6.3f), solid: true);
         Material leaves = kit.Paint(new Color32(90, 190, 110), 0.1f);
         Prop(scene, "Leaves", MeshFactory.Flatten(MeshFactory.Sphere(0.6f, 5, 7)), leaves, new Vector3(-6.3f, 1.05f, -6.3f));
         Prop(scene, "Leaves Top", MeshFactory.Flatten(MeshFactory.Sphere(0.4f, 5, 7)), leaves, new Vector3(-6.15f, 1.55f, -6.2f));
-        Prop(scene, "Lamp Pole", MeshFactory.Cylinder(0.04f, 1.6f, 8), kit.Paint(new Color32(80, 80, 96)), new Vector3(-6.3f, 0.8f, 1.6f));
+        Prop(scene, "Lamp Pole", MeshFactory.Cylinder(0.04f, 1.6f, 8), kit.Paint(new Color32(80, 80, 96)), new Vector3(-6.3f, 0.8f, 1.6f), solid: true);
         Material shade = kit.Paint(new Color32(255, 236, 180));
         shade.Emission = new Color32(120, 100, 40);
         Prop(scene, "Lamp Shade", MeshFactory.Cone(0.4f, 0.45f, 14), shade, new Vector3(-6.3f, 1.75f, 1.6f));
@@ -153,7 +172,17 @@ public static class DemoScene
         Material dark = kit.Paint(new Color32(60, 44, 40), 0.8f);
         GameObject pet = scene.CreateObject("Pet");
         pet.Transform.Position = new Vector3(1.2f, 0f, 1.6f);
-        pet.Transform.Rotation = Rotations.FromEuler(0, 200f, 0);
+        pet.Transform.Rotation = Rotations.FromEuler(0, 25f, 0);
+        Rigidbody rigid = pet.AddComponent<Rigidbody>();
+        rigid.Mass = 8f;
+        CapsuleCollider capsule = pet.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.42f;
+        capsule.Height = 1.25f;
+        capsule.Center = new Vector3(0, 0.625f, 0);
+        AnimalLocomotion locomotion = pet.AddComponent<AnimalLocomotion>();
+        locomotion.WalkSpeed = 2.4f;
+        locomotion.RunSpeed = 5f;
+        pet.Layer = PetLayer;
         DemoPet walker = pet.AddComponent<DemoPet>();
 
         GameObject body = Part(pet, "Body", MeshFactory.Capsule(0.3f, 1.15f, 14, 4), coat, new Vector3(0, 0.62f, 0));
@@ -186,29 +215,27 @@ public static class DemoScene
         return pet;
     }
 
-    private static void BuildSparks(Scene scene, Kit kit, Transform pet, out DemoSparkBurst burst)
+    private static DemoSparkBurst BuildSparks(Scene scene, Transform pet)
     {
         GameObject root = scene.CreateObject("Sparks");
-        burst = root.AddComponent<DemoSparkBurst>();
+        root.Transform.Rotation = Quaternion.Identity;
+        ParticleSystem sparks = root.AddComponent<ParticleSystem>();
+        sparks.Looping = false;
+        sparks.PlayOnStart = false;
+        sparks.EmissionRate = 0f;
+        sparks.Duration = 0.2f;
+        sparks.AddBurst(0f, 48);
+        sparks.StartColor = new Color32(255, 214, 90);
+        sparks.StartLifetime = 1.3f;
+        sparks.StartSpeed = 4.5f;
+        sparks.StartSize = 0.26f;
+        sparks.SizeAtEnd = 0.25f;
+        sparks.SpreadAngle = 50f;
+        sparks.Gravity = new Vector3(0, -7f, 0);
+        DemoSparkBurst burst = root.AddComponent<DemoSparkBurst>();
         burst.FollowTarget = pet;
-        Material[] glows =
-        [
-            Glow(new Color32(255, 220, 90)), Glow(new Color32(255, 140, 180)), Glow(new Color32(140, 220, 255)),
-        ];
-        Mesh star = MeshFactory.Flatten(MeshFactory.Sphere(0.07f, 3, 4));
-        var sparks = new Transform[30];
-        for (int i = 0; i < sparks.Length; i++)
-        {
-            GameObject spark = root.CreateChild("Spark");
-            MeshRenderer r = spark.AddComponent<MeshRenderer>();
-            r.Mesh = star;
-            r.Material = glows[i % glows.Length];
-            r.CastShadows = false;
-            sparks[i] = spark.Transform;
-        }
-
-        burst.SetSparks(sparks);
-        _ = kit;
+        burst.Sparks = sparks;
+        return burst;
     }
 
     private static void BuildCrowd(Scene scene, Kit kit, int crowd)
@@ -291,7 +318,7 @@ public static class DemoScene
         Unlit = true,
     };
 
-    private static GameObject Prop(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3? scale = null)
+    private static GameObject Prop(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3? scale = null, bool solid = false)
     {
         GameObject obj = scene.CreateObject(name);
         obj.Transform.Position = position;
@@ -299,6 +326,13 @@ public static class DemoScene
         MeshRenderer r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        if (solid)
+        {
+            BoxCollider box = obj.AddComponent<BoxCollider>();
+            box.Size = mesh.Bounds.Size;
+            box.Center = mesh.Bounds.Center;
+        }
+
         return obj;
     }
 
