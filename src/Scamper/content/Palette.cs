@@ -15,7 +15,7 @@ public sealed class Palette
         Satin = new Material("Satin") { Gloss = 0.35f };
         Glossy = new Material("Glossy") { Gloss = 0.85f };
         Glass = new Material("Glass") { Color = new Color32(200, 230, 255, 110), Transparent = true, Gloss = 1f };
-        Glow = new Material("Glow") { Unlit = true, Emission = new Color32(90, 90, 90) };
+        Glow = new Material("Glow") { Unlit = true };
         GlowTransparent = new Material("GlowTransparent") { Unlit = true, Transparent = true, Color = new Color32(255, 255, 255, 150) };
     }
 
