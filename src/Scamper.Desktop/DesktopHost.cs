@@ -149,6 +149,7 @@ internal sealed class DesktopHost
             overlay.Draw(world, uiPainter.Font, width, height);
             uiPainter.Draw(ui.DrawList);
             bool last = options.Frames is int frames && stats.Frames + 1 >= frames;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (last && options.Screenshot is string path && !SaveScreenshot(path))
             {
                 exitCode = 1;
@@ -159,6 +160,8 @@ internal sealed class DesktopHost
                 pendingScreenshot = null;
                 SaveScreenshot(asked);
             }
+
+            stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
 
             Raylib.EndDrawing();
             stats.EndFrame();

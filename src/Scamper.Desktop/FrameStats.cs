@@ -26,7 +26,12 @@ internal sealed class FrameStats
         lastTicks = wall.ElapsedTicks;
     }
 
+    private long excluded;
+
     public long Frames => frames;
+
+    /// <summary>Leaves out bytes the measuring run itself allocated (saving the screenshot), not the game.</summary>
+    public void Exclude(long bytes) => excluded += allocAtHalf >= 0 ? bytes : 0;
 
     /// <summary>Call once per presented frame.</summary>
     public void EndFrame()
@@ -61,7 +66,7 @@ internal sealed class FrameStats
         mean = kept > 0 ? mean / kept : 0;
         double p99 = kept > 0 ? times[Math.Min(kept - 1, (int)Math.Ceiling(kept * 0.99) - 1)] : 0;
         long tail = frames - framesAtHalf;
-        double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? (alloc - allocAtHalf) / (double)tail : 0;
+        double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? Math.Max(0, alloc - allocAtHalf - excluded) / (double)tail : 0;
         double peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,

@@ -118,7 +118,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        transparent.Sort(FarthestFirst.Instance);
+        SortFarthestFirst(transparent);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)
         {
@@ -285,4 +285,21 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static RlColor ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>Insertion sort: see-through surfaces are few and mostly in last frame's order (List.Sort with a comparer allocates).</summary>
+    private static void SortFarthestFirst(List<TransparentItem> items)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            TransparentItem item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Distance < item.Distance)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Raylib_cs;
 using Scamper.Engine;
 using Scamper.Engine.Hosting;
@@ -15,8 +16,20 @@ public class WindowTests
     {
         using var data = new TempFolder();
         string shot = data.File("demo.png");
-        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "120", "--screenshot", shot, "--data-dir", data.Path]);
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "120", "--screenshot", shot, "--stats", "--data-dir", data.Path]);
         Assert.True(run.ExitCode == 0, run.ToString());
+        string statsLine = Assert.Single(run.Stdout.Split('\n'), l => l.StartsWith("{\"frames\":", StringComparison.Ordinal));
+        using (JsonDocument stats = JsonDocument.Parse(statsLine))
+        {
+            JsonElement root = stats.RootElement;
+            Assert.Equal(120, root.GetProperty("frames").GetInt32());
+            foreach (string key in new[] { "sim_seconds", "wall_seconds", "frame_ms_mean", "frame_ms_p99", "alloc_bytes_per_frame", "peak_rss_mb" })
+            {
+                Assert.True(root.GetProperty(key).GetDouble() >= 0, key);
+            }
+
+            Assert.True(root.GetProperty("sim_seconds").GetDouble() > 0.5, statsLine);
+        }
 
         using var picture = new Screenshot(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));

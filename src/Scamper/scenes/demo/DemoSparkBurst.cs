@@ -32,6 +32,9 @@ public sealed class DemoSparkBurst : Component
         sinceBurst = 0f;
     }
 
+    // The first shower greets the player as the room opens.
+    protected override void OnStart() => Burst();
+
     protected override void OnUpdate()
     {
         sinceBurst += World.Time.DeltaTime;

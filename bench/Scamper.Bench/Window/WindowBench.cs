@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Desktop;
+using Scamper.Desktop.Platform;
+using Scamper.Desktop.Rendering;
+using Scamper.Engine;
+using Scamper.Engine.Audio;
+using Scamper.Engine.Hosting;
+using Scamper.Engine.Rendering;
+using Scamper.Engine.UI;
+using Scamper.Scenes;
+using EngineMesh = Scamper.Engine.Rendering.Mesh;
+
+namespace Scamper.Bench.Window;
+
+/// <summary>
+/// Frame time of the demo room with a crowd of extra blocks, drawn through the whole game frame
+/// (world step, culling, batching, UI), next to a bare raylib loop that draws the same meshes with
+/// the same shader, one call each, in the same window. Needs a display (xvfb-run works): it cannot be
+/// a BenchmarkDotNet job because the GL context belongs to one thread of one process.
+/// </summary>
+public static class WindowBench
+{
+    private const int Warmup = 60;
+    private const int Measured = 300;
+
+    public static int Run(string[] args)
+    {
+        if (DisplayProbe.Missing() is string missing)
+        {
+            Console.Error.WriteLine($"window bench: no display ({missing}); run under xvfb-run");
+            return 2;
+        }
+
+        int[] crowds = args.Length > 0 ? Array.ConvertAll(args, a => int.Parse(a, CultureInfo.InvariantCulture)) : [100, 500, 2000];
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "Scamper bench");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        string renderer = GlInfo.Renderer();
+        Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each; shadows off");
+        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls");
+        var scene = new SceneRenderer(shadows: false);
+        var ui = new UiPainter();
+        try
+        {
+            foreach (int crowd in crowds)
+            {
+                Measure(crowd, scene, ui);
+            }
+        }
+        finally
+        {
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static void Measure(int crowd, SceneRenderer scene, UiPainter painter)
+    {
+        var world = new World(new WorldOptions { Random = new Random(7) });
+        HostSystems.Add(world, new RaylibInputDevice(), new SilentAudioBackend(), painter.Measurer);
+        UiSystem ui = world.GetSystem<UiSystem>()!;
+        ui.ScreenSize = new Vector2(1280, 720);
+        world.Scenes.Register(new SceneDefinition("bench", 0, s => DemoScene.Build(s, crowd)));
+        world.Scenes.LoadNow("bench");
+        var loop = new MainLoop(world);
+        var overlay = new OverlayPainter();
+
+        void GameFrame()
+        {
+            loop.RunFrame(1f / 60f);
+            Raylib.BeginDrawing();
+            scene.Draw(world, 1280, 720);
+            overlay.Draw(world, painter.Font, 1280, 720);
+            painter.Draw(ui.DrawList);
+            Raylib.EndDrawing();
+        }
+
+        (double gameMean, double gameP99, double alloc) = Time(GameFrame);
+        int calls = scene.DrawCalls;
+        int objects = world.Running<MeshRenderer>().Count;
+
+        using var bare = new BareLoop(world);
+        (double bareMean, double bareP99, _) = Time(bare.Frame);
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count})"));
+    }
+
+    private static (double Mean, double P99, double AllocPerFrame) Time(Action frame)
+    {
+        for (int i = 0; i < Warmup; i++)
+        {
+            frame();
+        }
+
+        var times = new double[Measured];
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        long last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Measured; i++)
+        {
+            frame();
+            long now = Stopwatch.GetTimestamp();
+            times[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
+            last = now;
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        Array.Sort(times);
+        double mean = 0;
+        foreach (double t in times)
+        {
+            mean += t;
+        }
+
+        return (mean / Measured, times[(int)(Measured * 0.99) - 1], allocated / (double)Measured);
+    }
+
+    /// <summary>The same meshes and transforms, drawn by plain raylib calls: one DrawMesh each, nothing else.</summary>
+    private sealed class BareLoop : IDisposable
+    {
+        private readonly Raylib_cs.Mesh[] meshes;
+        private readonly Matrix4x4[] transforms;
+        private readonly Raylib_cs.Color[] colors;
+        private readonly Dictionary<EngineMesh, Raylib_cs.Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
+        private readonly Raylib_cs.Material material;
+        private readonly Matrix4x4 view;
+        private readonly Matrix4x4 projection;
+
+        public BareLoop(World world)
+        {
+            RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
+            var m = new List<Raylib_cs.Mesh>();
+            var t = new List<Matrix4x4>();
+            var c = new List<Raylib_cs.Color>();
+            foreach (MeshRenderer r in renderers)
+            {
+                if (r.Mesh is null || !r.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                if (!uploaded.TryGetValue(r.Mesh, out Raylib_cs.Mesh gpu))
+                {
+                    gpu = GpuMeshCache.Upload(r.Mesh);
+                    uploaded[r.Mesh] = gpu;
+                }
+
+                m.Add(gpu);
+                t.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
+                Color32 col = r.Material?.Color ?? Color32.White;
+                c.Add(new Raylib_cs.Color(col.R, col.G, col.B, col.A));
+            }
+
+            meshes = [.. m];
+            transforms = [.. t];
+            colors = [.. c];
+            Scamper.Engine.Rendering.Camera camera = Scamper.Engine.Rendering.Camera.Rendering(world)!;
+            view = Matrix4x4.Transpose(camera.ViewMatrix);
+            projection = Matrix4x4.Transpose(GlMatrices.Perspective(camera.FieldOfView, 1280f / 720f, camera.NearPlane, camera.FarPlane));
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(false), ShaderSource.LitFragment);
+        }
+
+        public int Count => meshes.Length;
+
+        public unsafe void Frame()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 55f, CameraProjection.Perspective));
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+            for (int i = 0; i < meshes.Length; i++)
+            {
+                material.Maps[0].Color = colors[i];
+                Raylib.DrawMesh(meshes[i], material, transforms[i]);
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            foreach (Raylib_cs.Mesh mesh in uploaded.Values)
+            {
+                Raylib.UnloadMesh(mesh);
+            }
+
+            Raylib.UnloadMaterial(material);
+        }
+    }
+}
