@@ -16,8 +16,6 @@ namespace Scamper.Desktop;
 /// </summary>
 internal sealed class DesktopHost
 {
-    private const float ResumeDelta = 1f / 60f;
-    private const float MaxDelta = 0.1f;
 
     private readonly World world;
     private readonly Options options;
@@ -116,7 +114,7 @@ internal sealed class DesktopHost
     private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script)
     {
         var stats = new FrameStats(options.Frames);
-        bool halted = false;
+        var clock = new FrameClock();
         int exitCode = 0;
         while (!loop.QuitRequested && script?.IsFinished != true)
         {
@@ -135,15 +133,10 @@ internal sealed class DesktopHost
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
             ui.ScreenSize = new Vector2(width, height);
-            float delta = Raylib.GetFrameTime();
-            if (!background)
+            if (clock.Next(Raylib.GetFrameTime(), background) is float step)
             {
-                // The first frame after a halt would carry the whole time away; count it as an ordinary frame.
-                float step = halted || !float.IsFinite(delta) ? ResumeDelta : Math.Clamp(delta, 0f, MaxDelta);
                 loop.RunFrame(step);
             }
-
-            halted = background;
             Raylib.BeginDrawing();
             scene.Draw(world, width, height);
             overlay.Draw(world, uiPainter.Font, width, height);
