@@ -117,7 +117,7 @@ internal sealed class UiPainter : IDisposable
         }
 
         RlColor tint = ToRl(c.Color);
-        if (c.FillMethod == FillMethod.Radial && c.FillAmount < 1f)
+        if (c.FillMethod == FillMethod.Radial && c.Sprite?.Texture is null)
         {
             (float start, float sweep) = UiFill.RadialSweep(c.FillOrigin, c.FillAmount, c.FillClockwise);
             Vector2 centre = r.Center;

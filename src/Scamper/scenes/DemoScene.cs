@@ -77,13 +77,14 @@ public static class DemoScene
         burst.Voice = burst.GameObject.AddComponent<AudioSource>();
         burst.Sound = sounds.Coin;
         BuildCrowd(scene, kit, crowd);
-        BuildPanel(scene, burst);
+        BuildPanel(scene, burst, pet.GetComponent<AnimalLocomotion>()!);
     }
 
     private static void BuildRoom(Scene scene, Kit kit)
     {
         Prop(scene, "Floor", MeshFactory.Box(new Vector3(14f, 0.2f, 14f)), kit.Paint(new Color32(232, 196, 150), 0.15f), new Vector3(0, -0.1f, 0), solid: true);
-        Prop(scene, "Rug", MeshFactory.RoundedBox(new Vector3(5f, 0.04f, 3.6f), 0.02f, 1), kit.Paint(new Color32(120, 196, 206)), new Vector3(0.5f, 0.02f, 0.5f));
+        var rug = new Material("Rug") { MainTexture = RugPattern(), Gloss = 0.1f };
+        Prop(scene, "Rug", MeshFactory.Box(new Vector3(5f, 0.04f, 3.6f)), rug, new Vector3(0.5f, 0.02f, 0.5f));
         Prop(scene, "Rug Border", MeshFactory.RoundedBox(new Vector3(5.4f, 0.03f, 4f), 0.015f, 1), kit.Paint(new Color32(250, 246, 236)), new Vector3(0.5f, 0.015f, 0.5f));
         Material wall = kit.Paint(new Color32(250, 232, 214));
         Material trim = kit.Paint(new Color32(255, 255, 255));
@@ -100,9 +101,7 @@ public static class DemoScene
         Prop(scene, "Back Skirting", MeshFactory.Box(new Vector3(14f, 0.25f, 0.08f)), trim, new Vector3(0, 0.125f, -6.98f));
         Prop(scene, "Left Skirting", MeshFactory.Box(new Vector3(0.08f, 0.25f, 14f)), trim, new Vector3(-6.98f, 0.125f, 0));
 
-        Material glass = kit.Paint(new Color32(170, 220, 255));
-        glass.Emission = new Color32(90, 120, 150);
-        glass.Gloss = 0.9f;
+        var glass = new Material("Glass") { Color = new Color32(190, 230, 255, 120), Emission = new Color32(70, 100, 130), Gloss = 0.9f, Transparent = true };
         Prop(scene, "Window Frame", MeshFactory.RoundedBox(new Vector3(3.2f, 2f, 0.14f), 0.06f, 2), trim, new Vector3(2.5f, 2.3f, -6.98f));
         Prop(scene, "Window", MeshFactory.Box(new Vector3(2.8f, 1.6f, 0.05f)), glass, new Vector3(2.5f, 2.3f, -6.9f));
 
@@ -265,7 +264,7 @@ public static class DemoScene
         }
     }
 
-    private static void BuildPanel(Scene scene, DemoSparkBurst burst)
+    private static void BuildPanel(Scene scene, DemoSparkBurst burst, AnimalLocomotion locomotion)
     {
         GameObject canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>().SortOrder = 10;
@@ -309,14 +308,60 @@ public static class DemoScene
         label.Bold = true;
         label.Color = Color32.White;
         button.AddListener(burst.Burst);
+
+        // A ring beside the button fills up to the next shower; a bar under the hint shows the pet's pace.
+        GameObject ringBack = panel.CreateChild("Ring Back");
+        ringBack.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-30f, -26f), new Vector2(56f, 56f));
+        UiImage back = ringBack.AddComponent<UiImage>();
+        back.Color = new Color32(232, 236, 246);
+        back.FillMethod = FillMethod.Radial;
+        back.FillAmount = 1f;
+        GameObject ringObject = ringBack.CreateChild("Ring");
+        ringObject.AddComponent<UiRect>().Stretch();
+        UiImage ring = ringObject.AddComponent<UiImage>();
+        ring.Color = new Color32(255, 196, 64);
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillOrigin = 0;
+
+        GameObject barBack = panel.CreateChild("Pace Back");
+        barBack.AddComponent<UiRect>().Place(new Vector2(0f, 0f), new Vector2(26f, 100f), new Vector2(378f, 10f));
+        UiImage barTrack = barBack.AddComponent<UiImage>();
+        barTrack.Color = new Color32(232, 236, 246);
+        barTrack.CornerRadius = 5f;
+        GameObject barObject = barBack.CreateChild("Pace");
+        barObject.AddComponent<UiRect>().Stretch();
+        UiImage bar = barObject.AddComponent<UiImage>();
+        bar.Color = new Color32(90, 170, 255);
+        bar.CornerRadius = 5f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+
+        DemoGauges gauges = panel.AddComponent<DemoGauges>();
+        gauges.Burst = burst;
+        gauges.Ring = ring;
+        gauges.Pet = locomotion;
+        gauges.SpeedBar = bar;
     }
 
-    private static Material Glow(Color32 color) => new("Spark")
+    /// <summary>Soft teal stripes with a cream border: a rug woven in code.</summary>
+    private static TextureImage RugPattern()
     {
-        Color = color,
-        Emission = new Color32((byte)(color.R / 2), (byte)(color.G / 2), (byte)(color.B / 2)),
-        Unlit = true,
-    };
+        var image = new TextureImage("Rug", 64, 64);
+        Color32 teal = new(110, 196, 206);
+        Color32 light = new(160, 222, 226);
+        Color32 cream = new(250, 244, 230);
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                bool edge = x < 4 || y < 4 || x >= 60 || y >= 60;
+                image.SetPixel(x, y, edge ? cream : (x / 6) % 2 == 0 ? teal : light);
+            }
+        }
+
+        image.MarkChanged();
+        return image;
+    }
 
     private static GameObject Prop(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3? scale = null, bool solid = false)
     {

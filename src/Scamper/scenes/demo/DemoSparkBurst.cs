@@ -14,6 +14,9 @@ public sealed class DemoSparkBurst : Component
 
     public Transform? FollowTarget { get; set; }
 
+    /// <summary>Seconds since the last shower.</summary>
+    public float SinceBurst => sinceBurst;
+
     public ParticleSystem? Sparks { get; set; }
 
     public AudioSource? Voice { get; set; }
