@@ -59,13 +59,16 @@ public abstract class Component : EngineObject
             }
 
             enabled = value;
+
+            // While an object is being shown, a sibling's callback may flip a component the walk has
+            // not reached yet; the walk itself creates and enables it, so only running state changes here.
             if (gameObject is { liveMarker: true })
             {
-                if (value)
+                if (value && Created && !IsRunning)
                 {
                     World.Lifecycle.Enable(this);
                 }
-                else
+                else if (!value && IsRunning)
                 {
                     World.Lifecycle.Disable(this);
                 }

@@ -353,9 +353,11 @@ public sealed class World
             return null;
         }
 
-        foreach (Component c in obj.Components)
+        // An index loop: a foreach over the read-only list would box an enumerator per object visited.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is T match && c.IsRunning)
+            if (components[i] is T match && components[i].IsRunning)
             {
                 return match;
             }
