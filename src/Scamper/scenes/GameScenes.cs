@@ -14,5 +14,6 @@ public static class GameScenes
         world.Scenes.Register(new SceneDefinition(Menu, 1, MenuScene.Build));
         world.Scenes.Register(new SceneDefinition(UiDemoScene.Name, 100, UiDemoScene.Build));
         world.Scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
+        world.Scenes.Register(new SceneDefinition(GalleryScene.Name, GalleryScene.BuildIndex, GalleryScene.Build));
     }
 }
