@@ -84,8 +84,8 @@ public static class DemoScene
     {
         Prop(scene, "Floor", MeshFactory.Box(new Vector3(14f, 0.2f, 14f)), kit.Paint(new Color32(232, 196, 150), 0.15f), new Vector3(0, -0.1f, 0), solid: true);
         var rug = new Material("Rug") { MainTexture = RugPattern(), Gloss = 0.1f };
-        Prop(scene, "Rug", MeshFactory.Box(new Vector3(5f, 0.04f, 3.6f)), rug, new Vector3(0.5f, 0.02f, 0.5f));
-        Prop(scene, "Rug Border", MeshFactory.RoundedBox(new Vector3(5.4f, 0.03f, 4f), 0.015f, 1), kit.Paint(new Color32(250, 246, 236)), new Vector3(0.5f, 0.015f, 0.5f));
+        Prop(scene, "Rug", MeshFactory.Box(new Vector3(5f, 0.04f, 3.6f)), rug, new Vector3(0.5f, 0.025f, 0.5f));
+        Prop(scene, "Rug Border", MeshFactory.RoundedBox(new Vector3(5.4f, 0.02f, 4f), 0.01f, 1), kit.Paint(new Color32(250, 246, 236)), new Vector3(0.5f, 0.012f, 0.5f));
         Material wall = kit.Paint(new Color32(250, 232, 214));
         Material trim = kit.Paint(new Color32(255, 255, 255));
         Prop(scene, "Back Wall", MeshFactory.Box(new Vector3(14f, 4f, 0.3f)), wall, new Vector3(0, 2f, -7.15f), solid: true);
@@ -160,7 +160,11 @@ public static class DemoScene
         shade.Emission = new Color32(120, 100, 40);
         Prop(scene, "Lamp Shade", MeshFactory.Cone(0.4f, 0.45f, 14), shade, new Vector3(-6.3f, 1.75f, 1.6f));
         Material ball = kit.Paint(new Color32(255, 90, 90), 0.6f);
-        Prop(scene, "Ball", MeshFactory.Sphere(0.22f, 10, 14), ball, new Vector3(3.2f, 0.22f, -1.5f));
+        GameObject toyBall = Prop(scene, "Ball", MeshFactory.Sphere(0.22f, 10, 14), ball, new Vector3(3.2f, 0.22f, -1.5f));
+
+        // When the ball is out of sight an arrow at the screen's edge points the way to it.
+        GameObject pointer = scene.CreateObject("Ball Pointer");
+        pointer.AddComponent<OffScreenIndicator>().AddTarget(toyBall.Transform, 1);
         Prop(scene, "Ring Toy", MeshFactory.Torus(0.3f, 0.08f, 18, 8), kit.Paint(new Color32(120, 120, 255), 0.5f), new Vector3(1.6f, 0.08f, -2.6f));
     }
 
