@@ -200,7 +200,7 @@ public sealed class World
     /// <summary>Destroys an object or component after <paramref name="delay"/> scaled seconds.</summary>
     public void Destroy(EngineObject? target, float delay)
     {
-        if (delay <= 0f)
+        if (GameTime.Delay(delay) == 0d)
         {
             Destroy(target);
         }

@@ -52,7 +52,7 @@ public sealed class Scheduler
             Owner = owner,
             Method = method,
             Call = call,
-            Due = world.Time.PreciseTime + Math.Max(0f, delay),
+            Due = world.Time.PreciseTime + GameTime.Delay(delay),
             Interval = interval < 0f ? -1d : Math.Max(MinimumInterval, interval),
         });
     }

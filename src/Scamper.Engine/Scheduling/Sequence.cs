@@ -100,11 +100,11 @@ public sealed class Sequence
                     return true;
                 case WaitSeconds s:
                     wait = WaitKind.Scaled;
-                    resumeAt = time.PreciseTime + Math.Max(0f, s.Duration);
+                    resumeAt = time.PreciseTime + GameTime.Delay(s.Duration);
                     return true;
                 case WaitRealSeconds r:
                     wait = WaitKind.Real;
-                    resumeAt = time.PreciseUnscaledTime + Math.Max(0f, r.Duration);
+                    resumeAt = time.PreciseUnscaledTime + GameTime.Delay(r.Duration);
                     return true;
                 case WaitUntil u:
                     wait = WaitKind.Until;

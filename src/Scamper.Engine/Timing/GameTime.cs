@@ -55,6 +55,13 @@ public sealed class GameTime
 
     internal double PreciseUnscaledTime => unscaledTime;
 
+    /// <summary>
+    /// A wait asked for by game code, in seconds: negative means now, and so does NaN, which a delay
+    /// worked out from game values can turn into (a distance over a speed of zero) and which would
+    /// otherwise never come due.
+    /// </summary>
+    internal static double Delay(float seconds) => seconds > 0f ? seconds : 0d;
+
     internal void BeginFrame(float realDelta)
     {
         float real = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaxFrameDelta) : 0f;
