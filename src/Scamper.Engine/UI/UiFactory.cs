@@ -36,13 +36,17 @@ public static class UiFactory
         return panel;
     }
 
+    /// <summary>An empty element over the whole parent, for grouping or for a backdrop of one's own.</summary>
+    public static UiRect FullElement(GameObject parent, string name)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.CreateChild(name).AddComponent<UiRect>().Stretch();
+    }
+
     /// <summary>A panel over the whole parent (a modal backdrop or a full-screen page).</summary>
     public static Panel FullPanel(GameObject parent, string name, Color32? color = null)
     {
-        ArgumentNullException.ThrowIfNull(parent);
-        GameObject obj = parent.CreateChild(name);
-        obj.AddComponent<UiRect>().Stretch();
-        Panel panel = obj.AddComponent<Panel>();
+        Panel panel = FullElement(parent, name).GameObject.AddComponent<Panel>();
         panel.CornerRadius = 0f;
         if (color is Color32 c)
         {

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.Engine.UI;
 
 namespace Scamper.Scenes;
 
@@ -15,7 +16,7 @@ public static class BootScene
         SceneEssentials.Add(scene);
         Splash.AddStage(scene);
 
-        GameObject canvas = SceneUi.Canvas(scene, "BootCanvas");
+        GameObject canvas = UiFactory.Canvas(scene, "BootCanvas").GameObject;
         ConsentPanel.Add(scene, canvas);
         GameTitle.Add(canvas);
     }

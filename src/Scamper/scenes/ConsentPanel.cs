@@ -28,17 +28,17 @@ public static class ConsentPanel
     {
         UserConsentManager consent = scene.CreateObject("UserConsentManager").AddComponent<UserConsentManager>();
 
-        GameObject background = SceneUi.FullScreen(canvas, "Background");
+        GameObject background = UiFactory.FullElement(canvas, "Background").GameObject;
         background.AddComponent<UiImage>().Color = new Color32(18, 28, 48, 70);
         consent.Background = background;
 
-        GameObject panel = SceneUi.Element(canvas, "TermsPanel", SceneUi.Middle, new Vector2(0f, 40f), new Vector2(780f, 440f));
+        GameObject panel = UiFactory.Element(canvas, "TermsPanel", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(780f, 440f)).GameObject;
         Panel face = panel.AddComponent<Panel>();
         face.Color = new Color32(30, 40, 62, 240);
         face.Shadow = true;
-        SceneUi.Label(panel, "Heading", "Before you play", SceneUi.TopCenter, new Vector2(0f, 28f), new Vector2(700f, 48f), 36f).Bold = true;
+        UiFactory.Label(panel, "Heading", "Before you play", UiAnchor.Top, new Vector2(0f, 28f), new Vector2(700f, 48f), 36f).Bold = true;
 
-        GameObject body = SceneUi.Element(panel, "TermsText", SceneUi.TopCenter, new Vector2(0f, 96f), new Vector2(700f, 220f));
+        GameObject body = UiFactory.Element(panel, "TermsText", UiAnchor.Top, new Vector2(0f, 96f), new Vector2(700f, 220f)).GameObject;
         RichTextLabel text = body.AddComponent<RichTextLabel>();
         text.Text = TermsText;
         text.FontSize = 22f;
@@ -47,12 +47,12 @@ public static class ConsentPanel
         links.hyperLinkDetails.Add(new HyperLinkDetails { hyperlinkName = GameConfiguration.PrivacyLinkName, hyperlinkURL = GameConfiguration.PrivacyPolicyUrl });
 
         var buttonSize = new Vector2(220f, 64f);
-        SceneUi.Button(panel, DeclineText, SceneUi.BottomCenter, new Vector2(-130f, -32f), buttonSize, new Color32(96, 104, 124), consent.OnClickNo);
-        SceneUi.Button(panel, AcceptText, SceneUi.BottomCenter, new Vector2(130f, -32f), buttonSize, new Color32(72, 170, 96), consent.OnClickYes);
+        SceneUi.Button(panel, DeclineText, UiAnchor.Bottom, new Vector2(-130f, -32f), buttonSize, new Color32(96, 104, 124), consent.OnClickNo);
+        SceneUi.Button(panel, AcceptText, UiAnchor.Bottom, new Vector2(130f, -32f), buttonSize, new Color32(72, 170, 96), consent.OnClickYes);
         panel.SetActive(false);
         consent.TermsPanel = panel;
 
-        Button privacy = SceneUi.Button(canvas, PrivacyText, SceneUi.BottomLeft, new Vector2(24f, -24f), new Vector2(160f, 52f), new Color32(60, 72, 100), consent.OpenTermsPanel);
+        Button privacy = SceneUi.Button(canvas, PrivacyText, UiAnchor.BottomLeft, new Vector2(24f, -24f), new Vector2(160f, 52f), new Color32(60, 72, 100), consent.OpenTermsPanel);
         privacy.GameObject.SetActive(false);
         consent.PrivacyButton = privacy.GameObject;
         return consent;

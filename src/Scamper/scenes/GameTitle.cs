@@ -12,7 +12,7 @@ public static class GameTitle
 
     public static Label Add(GameObject canvas, float fontSize = 96f)
     {
-        Label title = SceneUi.Label(canvas, "Title", Text, SceneUi.TopCenter, new Vector2(0f, 36f), new Vector2(900f, 120f), fontSize);
+        Label title = UiFactory.Label(canvas, "Title", Text, UiAnchor.Top, new Vector2(0f, 36f), new Vector2(900f, 120f), fontSize);
         title.Bold = true;
         title.Color = new Color32(44, 58, 96);
         return title;

@@ -16,11 +16,11 @@ public static class LoadingPanel
 
     public static Loading Add(GameObject canvas)
     {
-        GameObject panel = SceneUi.FullScreen(canvas, "LoadingPanel");
+        GameObject panel = UiFactory.FullElement(canvas, "LoadingPanel").GameObject;
         panel.AddComponent<Panel>().Color = new Color32(24, 32, 52, 245);
-        SceneUi.Label(panel, "Caption", Caption, SceneUi.Middle, new Vector2(0f, -70f), new Vector2(600f, 60f), 40f).Bold = true;
+        UiFactory.Label(panel, "Caption", Caption, UiAnchor.Center, new Vector2(0f, -70f), new Vector2(600f, 60f), 40f).Bold = true;
 
-        GameObject track = SceneUi.Element(panel, "Track", SceneUi.Middle, Vector2.Zero, new Vector2(640f, 28f));
+        GameObject track = UiFactory.Element(panel, "Track", UiAnchor.Center, Vector2.Zero, new Vector2(640f, 28f)).GameObject;
         track.AddComponent<UiImage>().Color = new Color32(60, 70, 96);
         GameObject fill = track.CreateChild("Fill");
         fill.AddComponent<UiRect>().Stretch();
@@ -31,7 +31,7 @@ public static class LoadingPanel
 
         // The percentage sits under the bar in the hierarchy, which is where it reads the fill from.
         GameObject percent = fill.CreateChild("Percentage");
-        percent.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, 48f), new Vector2(200f, 40f));
+        percent.AddComponent<UiRect>().Place(UiAnchor.Bottom, new Vector2(0f, 48f), new Vector2(200f, 40f));
         percent.AddComponent<Label>().FontSize = 28f;
         percent.AddComponent<ProgressFill>();
 

@@ -17,14 +17,14 @@ public static class MenuScene
         scene.CreateObject("InGameOffers").AddComponent<InGameOffers>();
         Splash.AddStage(scene);
 
-        GameObject canvas = SceneUi.Canvas(scene, "MenuCanvas");
+        GameObject canvas = UiFactory.Canvas(scene, "MenuCanvas").GameObject;
         ConsentPanel.Add(scene, canvas);
         GameTitle.Add(canvas, 84f);
 
-        GameObject purse = SceneUi.Element(canvas, "CoinPurse", new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(260f, 64f));
+        GameObject purse = UiFactory.Element(canvas, "CoinPurse", UiAnchor.TopRight, new Vector2(-24f, 24f), new Vector2(260f, 64f)).GameObject;
         purse.AddComponent<Panel>().Color = new Engine.Rendering.Color32(30, 40, 62, 220);
-        SceneUi.Label(purse, "Caption", CoinsCaption, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(110f, 48f)).Alignment = TextAlignment.Left;
-        Label coins = SceneUi.Label(purse, "Coins", "", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(120f, 48f), 32f);
+        UiFactory.Label(purse, "Caption", CoinsCaption, UiAnchor.Left, new Vector2(20f, 0f), new Vector2(110f, 48f)).Alignment = TextAlignment.Left;
+        Label coins = UiFactory.Label(purse, "Coins", "", UiAnchor.Right, new Vector2(-20f, 0f), new Vector2(120f, 48f), 32f);
         coins.Alignment = TextAlignment.Right;
         coins.Bold = true;
         coins.GameObject.AddComponent<CoinsLabel>();
