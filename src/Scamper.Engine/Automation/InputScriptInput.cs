@@ -4,8 +4,9 @@ namespace Scamper.Engine.Automation;
 
 /// <summary>
 /// Sends a script's keys to the input layer: a key name ("Space", "Escape", "W") is held on the
-/// scripted device, any other name is taken as a named button ("Jump", "Pause") held by code, and
-/// axes are set by code, exactly where a player's presses would arrive.
+/// scripted device (or, in the window, held by code next to the real keyboard), any other name is
+/// taken as a named button ("Jump", "Pause") held by code, and axes are set by code, exactly where
+/// a player's presses would arrive.
 /// </summary>
 public sealed class InputScriptInput : IScriptInput
 {
@@ -20,9 +21,17 @@ public sealed class InputScriptInput : IScriptInput
 
     public bool PressKey(string name)
     {
-        if (device is not null && TryKey(name, out Key key))
+        if (TryKey(name, out Key key))
         {
-            device.Press(key);
+            if (device is not null)
+            {
+                device.Press(key);
+            }
+            else
+            {
+                input.PressVirtualKey(key);
+            }
+
             return true;
         }
 
@@ -37,9 +46,16 @@ public sealed class InputScriptInput : IScriptInput
 
     public void ReleaseKey(string name)
     {
-        if (device is not null && TryKey(name, out Key key))
+        if (TryKey(name, out Key key))
         {
-            device.Release(key);
+            if (device is not null)
+            {
+                device.Release(key);
+            }
+            else
+            {
+                input.ReleaseVirtualKey(key);
+            }
         }
         else if (IsButton(name))
         {

@@ -25,6 +25,7 @@ public sealed class InputSystem : IFrameSystem
     private readonly NamedButton? backButton;
     private bool[] keys = new bool[KeyCount];
     private bool[] previousKeys = new bool[KeyCount];
+    private readonly bool[] virtualKeys = new bool[KeyCount];
     private bool[] mouse = new bool[MouseButtonCount];
     private bool[] previousMouse = new bool[MouseButtonCount];
     private Vector2 previousPointer;
@@ -160,9 +161,27 @@ public sealed class InputSystem : IFrameSystem
     public void SetVirtualAxis(string name, float value) =>
         AxisFor(name).Virtual = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
-    /// <summary>Releases every button and axis held by code.</summary>
+    /// <summary>Holds a key from the next frame until released, as if pressed on the keyboard (scripts in the window).</summary>
+    public void PressVirtualKey(Key key)
+    {
+        if ((uint)key < (uint)KeyCount)
+        {
+            virtualKeys[(int)key] = true;
+        }
+    }
+
+    public void ReleaseVirtualKey(Key key)
+    {
+        if ((uint)key < (uint)KeyCount)
+        {
+            virtualKeys[(int)key] = false;
+        }
+    }
+
+    /// <summary>Releases every key, button and axis held by code.</summary>
     public void ClearVirtualInput()
     {
+        Array.Clear(virtualKeys);
         foreach (NamedButton b in buttons)
         {
             b.VirtualHeld = false;
@@ -234,7 +253,7 @@ public sealed class InputSystem : IFrameSystem
         (previousKeys, keys) = (keys, previousKeys);
         for (int k = 1; k < KeyCount; k++)
         {
-            keys[k] = focus && Device.IsKeyDown((Key)k);
+            keys[k] = (focus && Device.IsKeyDown((Key)k)) || virtualKeys[k];
         }
 
         (previousMouse, mouse) = (mouse, previousMouse);

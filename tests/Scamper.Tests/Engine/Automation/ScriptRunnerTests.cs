@@ -94,11 +94,14 @@ public class ScriptRunnerTests
         Assert.InRange(ui.World.Time.PreciseUnscaledTime - start, 2.0, 2.05);
     }
 
-    [Fact]
-    public void KeysHoldsAndAxesReachTheInputLayer()
+    // In the window the device is the real keyboard, which a script cannot press: keys go in by code.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KeysHoldsAndAxesReachTheInputLayer(bool scriptedDevice)
     {
         var ui = new UiFixture();
-        var device = new ScriptedInput();
+        IInputDevice device = scriptedDevice ? new ScriptedInput() : new IdleDevice();
         var input = new InputSystem(device);
         ui.World.AddSystem(input);
         var seen = new List<string>();
@@ -106,10 +109,11 @@ public class ScriptRunnerTests
         probe.Input = input;
         probe.Seen = seen;
 
-        ScriptRunner runner = Run(ui, "key Escape\nhold Jump 0.5\naxis Horizontal 1 0.25\nwait 0.1\n", input: new InputScriptInput(input));
+        ScriptRunner runner = Run(ui, "key Escape\nhold Jump 0.5\naxis Horizontal 1 0.25\nhold W 0.25\nwait 0.1\n", input: new InputScriptInput(input));
 
         Assert.Equal(0, runner.ExitCode);
         Assert.Equal(1, seen.Count(s => s == "escape down"));
+        Assert.InRange(seen.Count(s => s == "forward"), 14, 16);
         Assert.InRange(seen.Count(s => s == "jump held"), 29, 31);
         Assert.InRange(seen.Count(s => s == "right"), 14, 16);
         Assert.False(input.GetButton("Jump"));
@@ -159,6 +163,35 @@ public class ScriptRunnerTests
             {
                 Seen!.Add("right");
             }
+
+            if (Input.GetAxisRaw("Vertical") > 0.99f)
+            {
+                Seen!.Add("forward");
+            }
         }
+    }
+
+    /// <summary>A device nobody touches, like a keyboard under a script.</summary>
+    private sealed class IdleDevice : IInputDevice
+    {
+        public bool HasFocus => true;
+
+        public Vector2 ScreenSize => new(1280f, 720f);
+
+        public Vector2 MousePosition => Vector2.Zero;
+
+        public float MouseWheel => 0f;
+
+        public int GamepadCount => 0;
+
+        public bool IsKeyDown(Key key) => false;
+
+        public bool IsMouseButtonDown(MouseButton button) => false;
+
+        public bool IsGamepadConnected(int pad) => false;
+
+        public bool IsGamepadButtonDown(int pad, GamepadButton button) => false;
+
+        public float GetGamepadAxis(int pad, GamepadAxis axis) => 0f;
     }
 }
