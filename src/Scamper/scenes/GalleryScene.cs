@@ -6,6 +6,7 @@ using Scamper.Content.House;
 using Scamper.Content.Pets;
 using Scamper.Content.Props;
 using Scamper.Content.Sounds;
+using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
@@ -59,9 +60,10 @@ public static class GalleryScene
         cameraObject.AddComponent<AudioListener>();
 
         Canvas canvas = UiFactory.Canvas(scene, "Gallery Canvas");
-        Label title = UiFactory.Label(canvas.GameObject, "Title", "", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(1200, 48), 32f);
+        PanelStyle.Hud.Apply(UiFactory.Panel(canvas.GameObject, "Title Panel", new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(860, 56)));
+        Label title = UiFactory.Label(canvas.GameObject, "Title", "", new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(840, 48), FontSizes.Heading * 0.8f);
         title.Bold = true;
-        title.Color = new Color32(50, 40, 70);
+        title.Color = ThemeColors.TextLight;
         Label playing = UiFactory.Label(canvas.GameObject, "Now Playing", "", new Vector2(0f, 1f), new Vector2(20, -16), new Vector2(600, 36), 24f);
         playing.Alignment = TextAlignment.Left;
         playing.Color = new Color32(70, 60, 90);
@@ -73,10 +75,11 @@ public static class GalleryScene
             new("The pets in their coats", new(0, 1.8f, 6.8f), new(0, 0.3f, 0)),
             new("The dog in every pose", new(0, 2.7f, -3.4f), new(0, 0.15f, -9f)),
             new("The cat in every pose", new(0, 2.7f, -12.4f), new(0, 0.15f, -18f)),
-            new("Mice, people, the rival dog and the chase", new(0, 2.2f, -21f), new(0, 0.6f, -26.2f)),
-            new("Props", new(0, 2.6f, -29f), new(0, 0.4f, -34.8f)),
-            new("Breakables, whole and in pieces", new(0, 2.2f, -39.5f), new(0, 0.2f, -44.6f)),
-            new("Furniture and garden", new(0, 6f, -46f), new(0, 0.5f, -55f)),
+            new("Mice, people, the rival dog and the chase", new(0, 2.6f, -19.4f), new(0, 0.5f, -26.2f)),
+            new("Toys, food, bowls, treats, key, coin, arrows and the mouse door", new(0, 1.5f, -29.6f), new(0, 0.1f, -34f)),
+            new("Checkpoints (cleared and waiting), teleporter and a door", new(0, 2.8f, -31f), new(0, 1f, -38f)),
+            new("Breakables, whole and in pieces", new(0, 2.6f, -38.6f), new(0, 0.2f, -44.6f)),
+            new("Furniture and garden", new(0, 12f, -39f), new(0, 0.3f, -55.4f)),
             new("The house", new(9f, 17f, -79f), new(0, 0, -95f)),
         ]);
 
@@ -148,14 +151,14 @@ public static class GalleryScene
         string[] small = [.. PropNames.Carried, PropNames.FoodBowl, PropNames.WaterBowl, PropNames.Treat, PropNames.FishTreat, PropNames.Key, PropNames.Coin, PropNames.CatArrow, PropNames.WhiteDogArrow, PropNames.BrownDogArrow, PropNames.BlackDogArrow, PropNames.MouseDoor];
         for (int i = 0; i < small.Length; i++)
         {
-            Spawn(scene, props.Get(small[i]), new Vector3((i - ((small.Length - 1) * 0.5f)) * 0.55f, 0, z), small[i].EndsWith("Arrow", StringComparison.Ordinal) ? 90f : 180f);
+            Spawn(scene, props.Get(small[i]), new Vector3((i - ((small.Length - 1) * 0.5f)) * 0.4f, 0, z), small[i].EndsWith("Arrow", StringComparison.Ordinal) ? 90f : 180f);
         }
 
-        GameObject cleared = Spawn(scene, props.Get(PropNames.Checkpoint), new Vector3(-5f, 0, z - 2.5f), 0f);
+        GameObject cleared = Spawn(scene, props.Get(PropNames.Checkpoint), new Vector3(-5f, 0, z - 4f), 0f);
         cleared.GetComponent<CheckpointGate>()!.Cleared = true;
-        Spawn(scene, props.Get(PropNames.Checkpoint), new Vector3(-2.2f, 0, z - 2.5f), 0f);
-        Spawn(scene, props.Get(PropNames.Teleporter), new Vector3(0.6f, 0, z - 2.5f), 0f);
-        GameObject door = Spawn(scene, props.Get(PropNames.Door), new Vector3(3.4f, 0, z - 2.5f), 180f);
+        Spawn(scene, props.Get(PropNames.Checkpoint), new Vector3(-2.2f, 0, z - 4f), 0f);
+        Spawn(scene, props.Get(PropNames.Teleporter), new Vector3(0.6f, 0, z - 4f), 0f);
+        GameObject door = Spawn(scene, props.Get(PropNames.Door), new Vector3(3.4f, 0, z - 4f), 180f);
         door.GetComponent<Animator>()!.SetBool(DoorPose.OpenParameter, true);
     }
 

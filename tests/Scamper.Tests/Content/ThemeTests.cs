@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Content.Theme;
 using Scamper.Engine.Rendering;
+using Scamper.Engine.UI;
 
 namespace Scamper.Tests.Content;
 
@@ -51,5 +52,27 @@ public class ThemeTests
         TextureImage ring = Widgets.RingTexture(64);
         Assert.Equal(0, ring.Pixels[((32 * 64) + 32) * 4 + 3]);
         Assert.Equal(255, ring.Pixels[((32 * 64) + 3) * 4 + 3]);
+    }
+
+    [Fact]
+    public void TheBarAndTheRingFillTheWayTheyShould()
+    {
+        var world = new ContentWorld();
+        Canvas canvas = UiFactory.Canvas(world.World.Scenes.ActiveScene!, "Canvas");
+        UiImage bar = Widgets.ProgressBar(canvas.GameObject, "Progress", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 32));
+        UiImage ring = Widgets.CountdownRing(canvas.GameObject, "Countdown", new Vector2(0.5f, 0.5f), Vector2.Zero, 120f, Widgets.RingTexture());
+
+        Assert.Equal(FillMethod.Horizontal, bar.FillMethod);
+        Assert.Equal(0, bar.FillOrigin);
+        Assert.Equal(FillMethod.Radial, ring.FillMethod);
+        Assert.Equal(2, ring.FillOrigin);
+        Assert.True(ring.FillClockwise);
+        Assert.Equal("Progress", bar.Transform.Parent!.GameObject.Name);
+
+        Button button = UiFactory.Button(canvas.GameObject, "Play", "Play", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60));
+        ButtonStyle.Primary.Apply(button);
+        Assert.Equal(ThemeColors.Primary, button.NormalColor);
+        Assert.Equal(Color32.White, button.GetComponent<Panel>()!.Color);
+        Assert.Equal(FontSizes.Button, button.Label!.FontSize);
     }
 }
