@@ -76,7 +76,7 @@ public static class GalleryScene
             new("The dog in every pose", new(0, 2.7f, -3.4f), new(0, 0.15f, -9f)),
             new("The cat in every pose", new(0, 2.7f, -12.4f), new(0, 0.15f, -18f)),
             new("Mice, people, the rival dog and the chase", new(0, 2.6f, -19.4f), new(0, 0.5f, -26.2f)),
-            new("Toys, food, bowls, treats, key, coin, arrows and the mouse door", new(0, 1.5f, -29.6f), new(0, 0.1f, -34f)),
+            new("Toys, food, bowls, key, coin, arrows", new(0, 1.5f, -29.6f), new(0, 0.1f, -34f)),
             new("Checkpoints (cleared and waiting), teleporter and a door", new(0, 2.8f, -31f), new(0, 1f, -38f)),
             new("Breakables, whole and in pieces", new(0, 2.6f, -38.6f), new(0, 0.2f, -44.6f)),
             new("Furniture and garden", new(0, 12f, -39f), new(0, 0.3f, -55.4f)),
