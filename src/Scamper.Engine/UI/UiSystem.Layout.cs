@@ -1,0 +1,123 @@
+namespace Scamper.Engine.UI;
+
+// The frame's node list: every shown object of the running canvases in drawing order. Rectangles are
+// cached per UiRect and redone only when the rect, or something above it, changed.
+public sealed partial class UiSystem
+{
+    private void BuildNodes()
+    {
+        nodes.Clear();
+        graphics.Clear();
+        canvases.Clear();
+        RunningSet<Canvas> running = (world ?? throw new InvalidOperationException("The UI has not run a frame yet.")).Running<Canvas>();
+        for (int i = 0; i < running.Count; i++)
+        {
+            Canvas canvas = running[i];
+            int j = canvases.Count - 1;
+            canvases.Add(canvas);
+            while (j >= 0 && canvases[j].SortOrder > canvas.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = canvas;
+        }
+
+        foreach (Canvas canvas in canvases)
+        {
+            Walk(canvas.Transform, Screen, screenStamp, -1, isRoot: true, canvas.Navigable);
+        }
+    }
+
+    private void Walk(Transform transform, ScreenRect parentRect, long parentStamp, int buttonNode, bool isRoot, bool navigable)
+    {
+        GameObject obj = transform.GameObject;
+        if (!obj.ActiveSelf || (!isRoot && obj.GetComponent<Canvas>() is not null))
+        {
+            return;
+        }
+
+        ScreenRect rect = parentRect;
+        long stamp = parentStamp;
+        if (!isRoot && obj.GetComponent<UiRect>() is { } uiRect)
+        {
+            rect = Cached(uiRect, parentRect, parentStamp, out stamp);
+        }
+
+        Button? button = obj.GetComponent<Button>();
+        if (button is not null && !button.IsActiveAndEnabled)
+        {
+            button = null;
+        }
+
+        int index = nodes.Count;
+        int start = graphics.Count;
+        obj.GetComponents(graphics);
+        bool target = button is not null;
+        RichTextLabel? rich = null;
+        for (int g = graphics.Count - 1; g >= start; g--)
+        {
+            UiGraphic graphic = graphics[g];
+            if (!graphic.IsActiveAndEnabled)
+            {
+                graphics.RemoveAt(g);
+                continue;
+            }
+
+            target |= graphic.RaycastTarget;
+            rich ??= graphic as RichTextLabel;
+        }
+
+        int owner = button is not null ? index : buttonNode;
+        nodes.Add(new UiNode
+        {
+            Object = obj,
+            Rect = rect,
+            Button = button,
+            ButtonNode = owner,
+            GraphicStart = start,
+            GraphicCount = graphics.Count - start,
+            IsTarget = target,
+            Rich = rich,
+            Navigable = navigable,
+        });
+        for (int c = 0; c < transform.ChildCount; c++)
+        {
+            Walk(transform.GetChild(c), rect, stamp, owner, isRoot: false, navigable);
+        }
+    }
+
+    private ScreenRect Cached(UiRect rect, ScreenRect parentRect, long parentStamp, out long stamp)
+    {
+        UiRect.LayoutCache cache = rect.Cache;
+        if (cache.ParentStamp != parentStamp || cache.Version != rect.Version)
+        {
+            cache.Rect = rect.ResolveIn(parentRect, ScaleFactor);
+            cache.ParentStamp = parentStamp;
+            cache.Version = rect.Version;
+            cache.Stamp = ++stampCounter;
+        }
+
+        stamp = cache.Stamp;
+        return cache.Rect;
+    }
+
+    private ScreenRect Resolve(Transform transform, out long stamp)
+    {
+        if (transform.Parent is null || transform.GameObject.GetComponent<Canvas>() is not null)
+        {
+            stamp = screenStamp;
+            return Screen;
+        }
+
+        ScreenRect parent = Resolve(transform.Parent, out long parentStamp);
+        if (transform.GameObject.GetComponent<UiRect>() is { } rect)
+        {
+            return Cached(rect, parent, parentStamp, out stamp);
+        }
+
+        stamp = parentStamp;
+        return parent;
+    }
+}
