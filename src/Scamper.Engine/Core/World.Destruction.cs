@@ -1,0 +1,96 @@
+namespace Scamper.Engine;
+
+// Destruction waits for the end of the frame, so the rest of the frame still sees what it destroyed;
+// the teardown disables the whole tree before any OnDestroy runs.
+public sealed partial class World
+{
+    /// <summary>Destroys an object or component at the end of this frame.</summary>
+    public void Destroy(EngineObject? target)
+    {
+        if (target.IsAlive() && !destroyAtEndOfFrame.Contains(target))
+        {
+            destroyAtEndOfFrame.Add(target);
+        }
+    }
+
+    /// <summary>Destroys an object or component after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(EngineObject? target, float delay)
+    {
+        if (GameTime.Delay(delay) == 0d)
+        {
+            Destroy(target);
+        }
+        else if (target.IsAlive())
+        {
+            destroyLater.Add((target, Time.PreciseTime + delay));
+        }
+    }
+
+    public void DestroyImmediate(EngineObject? target)
+    {
+        switch (target)
+        {
+            case GameObject obj when !obj.IsDestroyed:
+                DestroyObject(obj);
+                break;
+            case Component c when !c.IsDestroyed:
+                Lifecycle.Destroyed(c);
+                c.GameObjectOrNull?.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyObject(GameObject obj)
+    {
+        if (obj.liveMarker)
+        {
+            Lifecycle.Deactivate(obj);
+        }
+
+        DestroyTree(obj);
+        obj.DetachFromHierarchy();
+        obj.SetScene(null);
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsDestroyed)
+            {
+                Lifecycle.Destroyed(components[i]);
+            }
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            DestroyTree(obj.Transform.GetChild(i).GameObject);
+        }
+
+        obj.IsDestroyed = true;
+    }
+
+    private void RunDeferredDestruction()
+    {
+        if (destroyLater.Count > 0)
+        {
+            double now = Time.PreciseTime;
+            for (int i = destroyLater.Count - 1; i >= 0; i--)
+            {
+                if (now >= destroyLater[i].Due - GameTime.Epsilon)
+                {
+                    Destroy(destroyLater[i].Target);
+                    destroyLater.RemoveAt(i);
+                }
+            }
+        }
+
+        for (int i = 0; i < destroyAtEndOfFrame.Count; i++)
+        {
+            DestroyImmediate(destroyAtEndOfFrame[i]);
+        }
+
+        destroyAtEndOfFrame.Clear();
+    }
+}
