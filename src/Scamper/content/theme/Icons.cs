@@ -57,11 +57,13 @@ public sealed class Icons
             .Fill(Line(new(0.5f, 0.5f), new(0.67f, 0.58f), 0.07f), White));
 
         DogAttack = Add("dog attack", Badge(new Color32(225, 70, 60))
-            .Fill(Polygon(new(0.28f, 0.36f), new(0.36f, 0.52f), new(0.44f, 0.36f)), White)
-            .Fill(Polygon(new(0.46f, 0.36f), new(0.54f, 0.54f), new(0.62f, 0.36f)), White)
-            .Fill(Polygon(new(0.64f, 0.36f), new(0.72f, 0.52f), new(0.76f, 0.4f)), White)
-            .Fill(Polygon(new(0.3f, 0.68f), new(0.38f, 0.52f), new(0.46f, 0.68f)), White)
-            .Fill(Polygon(new(0.54f, 0.68f), new(0.62f, 0.5f), new(0.7f, 0.66f)), White));
+            .Fill(Arc(new(0.5f, 0.62f), 0.26f, 0.07f, 200f, 340f), White)
+            .Fill(Arc(new(0.5f, 0.38f), 0.26f, 0.07f, 20f, 160f), White)
+            .Fill(Polygon(new(0.3f, 0.38f), new(0.36f, 0.5f), new(0.42f, 0.37f)), White)
+            .Fill(Polygon(new(0.44f, 0.37f), new(0.5f, 0.5f), new(0.56f, 0.37f)), White)
+            .Fill(Polygon(new(0.58f, 0.37f), new(0.64f, 0.5f), new(0.7f, 0.38f)), White)
+            .Fill(Polygon(new(0.36f, 0.63f), new(0.43f, 0.52f), new(0.5f, 0.64f)), White)
+            .Fill(Polygon(new(0.5f, 0.64f), new(0.57f, 0.52f), new(0.64f, 0.63f)), White));
         DogAction = Add("dog action", Badge(ThemeColors.Primary)
             .Fill(Ellipse(new(0.46f, 0.46f), new(0.26f, 0.2f)), White)
             .Fill(Polygon(new(0.3f, 0.56f), new(0.42f, 0.62f), new(0.26f, 0.76f)), White)
