@@ -68,7 +68,7 @@ public sealed class PetModels
 
     public Template Cat(CatCoat coat) => cats[coat];
 
-    /// <summary>The rig of a spawned pet (found again from the names of its joints).</summary>
+    /// <summary>The pose driving a spawned pet, or null for anything else.</summary>
     public static PetPose? PoseOf(GameObject pet) => pet.GetComponent<Animator>()?.Pose as PetPose;
 
     private void Build(GameObject root, PetMeshes meshes, Material fur)
