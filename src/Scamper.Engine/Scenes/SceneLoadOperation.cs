@@ -15,7 +15,7 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>Set when a newer load superseded this one before it activated.</summary>
+    /// <summary>Set when this load will never activate: a newer load superseded it, or building the scene failed.</summary>
     public bool IsCancelled { get; internal set; }
 
     internal SceneDefinition Definition { get; }

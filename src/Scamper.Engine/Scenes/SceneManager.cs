@@ -84,7 +84,9 @@ public sealed class SceneManager
         SceneDefinition definition = Find(name) ?? throw new ArgumentException($"No scene named '{name}'.", nameof(name));
         pendingAsync = null;
         pendingLoad = null;
-        Activate(BuildAll(definition));
+        var scene = new Scene(world, definition.Name, definition.BuildIndex);
+        BuildAll(definition, scene);
+        Activate(scene);
     }
 
     public void LoadNow(int buildIndex) =>
@@ -96,7 +98,18 @@ public sealed class SceneManager
         if (pendingLoad is { } definition)
         {
             pendingLoad = null;
-            Activate(BuildAll(definition));
+            var scene = new Scene(world, definition.Name, definition.BuildIndex);
+            try
+            {
+                BuildAll(definition, scene);
+            }
+            catch (Exception ex) when (!world.Strict)
+            {
+                BuildFailed(definition, scene, ex);
+                return;
+            }
+
+            Activate(scene);
             return;
         }
 
@@ -153,10 +166,7 @@ public sealed class SceneManager
             old.IsCancelled = true;
             if (old.Staged is { } staged)
             {
-                foreach (GameObject root in staged.RootsSnapshot())
-                {
-                    world.DestroyImmediate(root);
-                }
+                Discard(staged);
             }
 
             old.Stages?.Dispose();
@@ -169,14 +179,25 @@ public sealed class SceneManager
         if (!op.Built)
         {
             op.Staged ??= new Scene(world, op.Definition.Name, op.Definition.BuildIndex);
-            op.Stages ??= op.Definition.Build(op.Staged).GetEnumerator();
-            if (op.Stages.MoveNext())
+            try
             {
-                op.Progress = 0.9f * Math.Clamp(op.Stages.Current, 0f, 1f);
+                op.Stages ??= op.Definition.Build(op.Staged).GetEnumerator();
+                if (op.Stages.MoveNext())
+                {
+                    op.Progress = 0.9f * Math.Clamp(op.Stages.Current, 0f, 1f);
+                    return;
+                }
+
+                op.Stages.Dispose();
+            }
+            catch (Exception ex) when (!world.Strict)
+            {
+                pendingAsync = null;
+                op.IsCancelled = true;
+                BuildFailed(op.Definition, op.Staged, ex);
                 return;
             }
 
-            op.Stages.Dispose();
             op.Built = true;
             op.Progress = 0.9f;
         }
@@ -190,14 +211,30 @@ public sealed class SceneManager
         }
     }
 
-    private Scene BuildAll(SceneDefinition definition)
+    private static void BuildAll(SceneDefinition definition, Scene scene)
     {
-        var scene = new Scene(world, definition.Name, definition.BuildIndex);
         foreach (float _ in definition.Build(scene))
         {
         }
+    }
 
-        return scene;
+    /// <summary>
+    /// A builder that throws (say, on a value it read from the save) costs the load, not the game:
+    /// the running scene goes on, and what was built never runs.
+    /// </summary>
+    private void BuildFailed(SceneDefinition definition, Scene scene, Exception fault)
+    {
+        world.Log.Error($"Building scene '{definition.Name}' ({definition.BuildIndex}) failed, so the load was dropped: {fault}");
+        Discard(scene);
+    }
+
+    /// <summary>Marks the objects of a scene that never activated as destroyed; none of their components ran.</summary>
+    private void Discard(Scene scene)
+    {
+        foreach (GameObject root in scene.RootsSnapshot())
+        {
+            world.DestroyImmediate(root);
+        }
     }
 
     private void Activate(Scene scene)
