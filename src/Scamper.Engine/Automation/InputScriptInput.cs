@@ -77,8 +77,33 @@ public sealed class InputScriptInput : IScriptInput
         return false;
     }
 
-    private static bool TryKey(string name, out Key key) =>
-        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(name, out _);
+    /// <summary>
+    /// Exactly one key by its name. Enum parsing alone would take numbers and comma lists ("A,B" is
+    /// the key after B), so only a plain word is looked up.
+    /// </summary>
+    private static bool TryKey(string name, out Key key)
+    {
+        key = Key.None;
+        return IsPlainWord(name) && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+
+    private static bool IsPlainWord(string name)
+    {
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0]))
+        {
+            return false;
+        }
+
+        foreach (char c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private bool IsButton(string name)
     {
