@@ -54,15 +54,19 @@ internal sealed class Lifecycle(World world)
             {
                 Enable(c);
             }
+
+            i = Resume(components, i, c);
         }
 
         for (int i = 0; i < obj.Transform.ChildCount && obj.liveMarker; i++)
         {
-            GameObject child = obj.Transform.GetChild(i).GameObject;
-            if (child.ActiveSelf)
+            Transform child = obj.Transform.GetChild(i);
+            if (child.GameObject.ActiveSelf)
             {
-                Activate(child);
+                Activate(child.GameObject);
             }
+
+            i = Resume(obj.Transform, i, child);
         }
     }
 
@@ -85,13 +89,27 @@ internal sealed class Lifecycle(World world)
             }
 
             world.Scheduler.StopAll(c);
+            i = Resume(components, i, c);
         }
 
         for (int i = 0; i < obj.Transform.ChildCount; i++)
         {
-            Deactivate(obj.Transform.GetChild(i).GameObject);
+            Transform child = obj.Transform.GetChild(i);
+            Deactivate(child.GameObject);
+            i = Resume(obj.Transform, i, child);
         }
     }
+
+    /// <summary>
+    /// Where a walk goes on after visiting <paramref name="visited"/> at <paramref name="index"/>. A
+    /// callback that destroyed something at once shifted the list under the walk, so it starts over:
+    /// what was already visited is passed by, as its state shows, and nothing after it is skipped.
+    /// </summary>
+    private static int Resume(IReadOnlyList<Component> list, int index, Component visited) =>
+        index < list.Count && ReferenceEquals(list[index], visited) ? index : -1;
+
+    private static int Resume(Transform parent, int index, Transform visited) =>
+        index < parent.ChildCount && ReferenceEquals(parent.GetChild(index), visited) ? index : -1;
 
     public void ComponentAddedToLiveObject(Component c)
     {
