@@ -102,6 +102,26 @@ public class BootSceneTests
         Assert.Equal(1, AnalyticsListener.AnalyticsListener_ins!.GameObject.Scene!.BuildIndex);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASettledSceneRunsItsFramesWithoutFeedingTheCollector(bool menu)
+    {
+        HeadlessHost host = Boot(new MemoryPreferenceStore(), new RecordingAds());
+        if (menu)
+        {
+            FindButton(host.World, ConsentPanel.AcceptText).Press();
+        }
+
+        host.Advance(3f);
+        Assert.Equal(menu ? 1 : 0, host.World.Scenes.ActiveBuildIndex);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Button FindButton(World world, string text) =>
         world.FindAll<Button>().Single(b => b.Label?.Text == text);
 
