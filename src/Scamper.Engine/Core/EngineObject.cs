@@ -8,4 +8,10 @@ public abstract class EngineObject
 {
     /// <summary>True once the object has been destroyed (its callbacks have run).</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>
+    /// Set when the teardown starts, before any OnDestroy runs: a callback that destroys the same
+    /// thing again at once finds it already on its way out instead of starting the teardown over.
+    /// </summary>
+    internal bool IsBeingDestroyed { get; set; }
 }

@@ -196,6 +196,12 @@ internal sealed class Lifecycle(World world)
     /// <summary>Runs OnDestroy once for a component whose OnCreate ran.</summary>
     public void Destroyed(Component c)
     {
+        if (c.IsBeingDestroyed)
+        {
+            return;
+        }
+
+        c.IsBeingDestroyed = true;
         if (c.IsRunning)
         {
             Disable(c);

@@ -30,10 +30,10 @@ public sealed partial class World
     {
         switch (target)
         {
-            case GameObject obj when !obj.IsDestroyed:
+            case GameObject obj when !obj.IsDestroyed && !obj.IsBeingDestroyed:
                 DestroyObject(obj);
                 break;
-            case Component c when !c.IsDestroyed:
+            case Component c when !c.IsDestroyed && !c.IsBeingDestroyed:
                 Lifecycle.Destroyed(c);
                 c.GameObjectOrNull?.RemoveComponent(c);
                 break;
@@ -42,6 +42,7 @@ public sealed partial class World
 
     private void DestroyObject(GameObject obj)
     {
+        obj.IsBeingDestroyed = true;
         if (obj.liveMarker)
         {
             Lifecycle.Deactivate(obj);
