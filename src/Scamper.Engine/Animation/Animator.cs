@@ -1,5 +1,3 @@
-using Scamper.Engine.Scheduling;
-
 namespace Scamper.Engine.Animation;
 
 /// <summary>
@@ -290,25 +288,7 @@ public sealed class Animator : Component
 
     private void Send(AnimationStateData state, string method)
     {
-        IReadOnlyList<Component> components = GameObject.Components;
-        bool delivered = false;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (!c.IsRunning)
-            {
-                continue;
-            }
-
-            Action<Component>? call = MethodCache.Find(c.GetType(), method);
-            if (call is not null)
-            {
-                delivered = true;
-                World.Guard(c, method, call);
-            }
-        }
-
-        if (!delivered && reportedMissingReceivers.Add((state.Name, method)))
+        if (!GameObject.SendToRunning(method) && reportedMissingReceivers.Add((state.Name, method)))
         {
             LogWarning($"Animator on '{Name}': no component has '{method}' for the event of state '{state.Name}'.");
         }

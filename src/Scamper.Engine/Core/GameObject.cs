@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Engine.Scheduling;
 
 namespace Scamper.Engine;
 
@@ -181,6 +182,27 @@ public sealed class GameObject : EngineObject
     }
 
     public override string ToString() => Name;
+
+    /// <summary>
+    /// Calls the parameterless method <paramref name="methodName"/> of every running component here
+    /// that has one (animation and cut-scene events name their receivers this way); false when none has.
+    /// </summary>
+    internal bool SendToRunning(string methodName)
+    {
+        bool delivered = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            Action<Component>? call = c.IsRunning ? MethodCache.Find(c.GetType(), methodName) : null;
+            if (call is not null)
+            {
+                delivered = true;
+                World.Guard(c, methodName, call);
+            }
+        }
+
+        return delivered;
+    }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 

@@ -1,5 +1,4 @@
 using Scamper.Engine.Events;
-using Scamper.Engine.Scheduling;
 
 namespace Scamper.Engine.Effects;
 
@@ -177,20 +176,7 @@ public sealed class CutScenePlayer : Component
             return;
         }
 
-        IReadOnlyList<Component> components = target.Components;
-        bool delivered = false;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            Action<Component>? call = c.IsRunning ? MethodCache.Find(c.GetType(), e.MethodName) : null;
-            if (call is not null)
-            {
-                delivered = true;
-                World.Guard(c, e.MethodName, call);
-            }
-        }
-
-        if (!delivered)
+        if (!target.SendToRunning(e.MethodName))
         {
             World.Log.Warn($"Cut scene '{Name}': nothing on '{target.Name}' has '{e.MethodName}'.");
         }
