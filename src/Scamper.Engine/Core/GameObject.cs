@@ -198,10 +198,27 @@ public sealed class GameObject : EngineObject
             {
                 delivered = true;
                 World.Guard(c, methodName, call);
+                i = ContinueAfter(i, c);
             }
         }
 
         return delivered;
+    }
+
+    /// <summary>
+    /// Where a walk over the components goes on after a callback of <paramref name="visited"/>, which
+    /// was at <paramref name="index"/>: a component destroyed at once has left the list, and what came
+    /// after it has moved up, so the walk must neither skip nor repeat one.
+    /// </summary>
+    internal int ContinueAfter(int index, Component visited)
+    {
+        if (index < components.Count && ReferenceEquals(components[index], visited))
+        {
+            return index;
+        }
+
+        int at = components.IndexOf(visited);
+        return at >= 0 ? at : index - 1;
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);

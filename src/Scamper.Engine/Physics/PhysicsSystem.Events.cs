@@ -269,6 +269,7 @@ public sealed partial class PhysicsSystem
             if (c.IsRunning && handler.IsInstanceOfType(c))
             {
                 owner.Guard(c, handler == typeof(ITriggerHandler) ? "OnTrigger" : handler == typeof(IContactHandler) ? "OnContactBegin" : "OnTapped", call);
+                i = obj.ContinueAfter(i, c);
             }
         }
     }
