@@ -7,7 +7,8 @@ public sealed partial class World
     /// <summary>Destroys an object or component at the end of this frame.</summary>
     public void Destroy(EngineObject? target)
     {
-        if (target.IsAlive() && !destroyAtEndOfFrame.Contains(target))
+        // The set keeps a frame that destroys thousands of objects linear.
+        if (target.IsAlive() && destroyQueued.Add(target))
         {
             destroyAtEndOfFrame.Add(target);
         }
@@ -79,9 +80,11 @@ public sealed partial class World
             double now = Time.PreciseTime;
             for (int i = destroyLater.Count - 1; i >= 0; i--)
             {
-                if (now >= destroyLater[i].Due - GameTime.Epsilon)
+                // A target that went some other way (its scene unloaded) is let go at once.
+                EngineObject target = destroyLater[i].Target;
+                if (target.IsDestroyed || now >= destroyLater[i].Due - GameTime.Epsilon)
                 {
-                    Destroy(destroyLater[i].Target);
+                    Destroy(target);
                     destroyLater.RemoveAt(i);
                 }
             }
@@ -93,5 +96,6 @@ public sealed partial class World
         }
 
         destroyAtEndOfFrame.Clear();
+        destroyQueued.Clear();
     }
 }

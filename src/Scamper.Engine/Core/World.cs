@@ -16,6 +16,7 @@ public sealed partial class World
 
     private readonly List<IFrameSystem> systems = [];
     private readonly List<EngineObject> destroyAtEndOfFrame = [];
+    private readonly HashSet<EngineObject> destroyQueued = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Target, double Due)> destroyLater = [];
     private readonly HashSet<(Type, string)> reportedFaults = [];
     private readonly Dictionary<Type, object> runningSets = [];
