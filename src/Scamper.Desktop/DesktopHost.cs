@@ -187,6 +187,9 @@ internal sealed class DesktopHost
             // What raylib still holds in its batch is not on the screen yet.
             Rlgl.DrawRenderBatchActive();
             Image image = Raylib.LoadImageFromScreen();
+
+            // Blended drawing leaves the frame's alpha below one in places; the window ignores it, a picture must too.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             bool saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (!saved)

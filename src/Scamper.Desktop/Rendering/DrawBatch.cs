@@ -4,13 +4,16 @@ using Scamper.Engine.Rendering;
 namespace Scamper.Desktop.Rendering;
 
 /// <summary>All of this frame's opaque instances of one mesh in one material: one instanced draw.</summary>
-internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows)
+internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows, bool grounded)
 {
     public Mesh Mesh { get; } = mesh;
 
     public Material Material { get; } = material;
 
     public bool CastsShadows { get; } = castsShadows;
+
+    /// <summary>Instances that stand on a contact shadow, drawn after it.</summary>
+    public bool Grounded { get; } = grounded;
 
     /// <summary>Model matrices in raylib's layout.</summary>
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[4];

@@ -26,12 +26,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader depth;
     private readonly LitShader depthInstanced;
     private readonly ShadowMap? shadowMap;
-    private readonly Dictionary<(EngineMesh, EngineMaterial, bool), DrawBatch> batchIndex = [];
+    private readonly Dictionary<(EngineMesh, EngineMaterial, bool, bool), DrawBatch> batchIndex = [];
     private readonly List<DrawBatch> batches = [];
     private readonly List<TransparentItem> transparent = [];
     private readonly EngineMaterial fallbackMaterial = new("Default") { Color = new Color32(230, 230, 230) };
     private readonly Texture2D white;
     private readonly ParticleRenderer particles = new();
+    private readonly ContactShadows? contact;
     private long frame;
 
     public SceneRenderer(bool shadows)
@@ -50,6 +51,11 @@ internal sealed class SceneRenderer : IDisposable
                 shadowMap = null;
             }
         }
+
+        if (shadowMap is null)
+        {
+            contact = new ContactShadows();
+        }
     }
 
     public bool ShadowsOn => shadowMap is not null;
@@ -60,6 +66,9 @@ internal sealed class SceneRenderer : IDisposable
     public int Visible { get; private set; }
 
     public int Particles { get; private set; }
+
+    /// <summary>Contact shadows drawn in the last frame (none while the shadow map is on).</summary>
+    public int ContactShadowCount => contact?.Drawn ?? 0;
 
     /// <summary>The eye of the last frame, for billboards drawn afterwards.</summary>
     public Camera3D LastCamera { get; private set; }
@@ -109,13 +118,12 @@ internal sealed class SceneRenderer : IDisposable
         litInstanced.SetScene(light, eye, lightRaylib, shadowMap is null ? 0f : 0.75f, texel, shadowTexture);
 
         Begin3D(view, projection, eye, camera);
-        for (int b = 0; b < batches.Count; b++)
+        DrawOpaquePass(grounded: false);
+        if (contact is not null)
         {
-            DrawBatch batch = batches[b];
-            if (batch.Count > 0)
-            {
-                DrawOpaque(batch, lit, litInstanced);
-            }
+            // Blobs go over the scenery and under what stands on it.
+            contact.Draw(world, eye, light.FogRange);
+            DrawOpaquePass(grounded: true);
         }
 
         SortFarthestFirst(transparent);
@@ -146,6 +154,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        contact?.Dispose();
         lit.Dispose();
         litInstanced.Dispose();
         depth.Dispose();
@@ -164,6 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         transparent.Clear();
+        contact?.BeginFrame();
         RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -180,6 +190,8 @@ internal sealed class SceneRenderer : IDisposable
             Vector3 centre = Vector3.Transform(bounds.Center, model);
             float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
             float radius = bounds.Size.Length() * 0.5f * scale;
+            bool seeThrough = material.Transparent || material.Color.A < 255;
+            bool grounded = !seeThrough && contact is not null && contact.Track(r, model, bounds);
 
             // Shadow casters just outside the view still throw shadows into it.
             bool seen = frustum.Sees(centre, radius);
@@ -189,7 +201,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             Matrix4x4 raylibModel = GlMatrices.ToRaylib(model);
-            if (material.Transparent || material.Color.A < 255)
+            if (seeThrough)
             {
                 if (seen)
                 {
@@ -199,10 +211,10 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var key = (mesh, material, r.CastShadows);
+            var key = (mesh, material, r.CastShadows, grounded);
             if (!batchIndex.TryGetValue(key, out DrawBatch? batch))
             {
-                batch = new DrawBatch(mesh, material, r.CastShadows);
+                batch = new DrawBatch(mesh, material, r.CastShadows, grounded);
                 batchIndex.Add(key, batch);
                 batches.Add(batch);
             }
@@ -212,6 +224,18 @@ internal sealed class SceneRenderer : IDisposable
                 batch.Add(raylibModel);
                 batch.LastUsedFrame = frame;
                 Visible++;
+            }
+        }
+    }
+
+    private void DrawOpaquePass(bool grounded)
+    {
+        for (int b = 0; b < batches.Count; b++)
+        {
+            DrawBatch batch = batches[b];
+            if (batch.Count > 0 && batch.Grounded == grounded)
+            {
+                DrawOpaque(batch, lit, litInstanced);
             }
         }
     }
@@ -278,7 +302,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatch batch = batches[b];
             if (frame - batch.LastUsedFrame > IdleBatchFrames)
             {
-                batchIndex.Remove((batch.Mesh, batch.Material, batch.CastsShadows));
+                batchIndex.Remove((batch.Mesh, batch.Material, batch.CastsShadows, batch.Grounded));
                 batches.RemoveAt(b);
             }
         }

@@ -74,6 +74,49 @@ public class WindowTests
         }
     }
 
+    [WindowFact]
+    public void WithoutTheShadowMapTheLooseBoxesStandOnSoftContactShadows()
+    {
+        (Vector2 near, Vector2 far) = FloorBesideTheFirstCrate();
+        using var data = new TempFolder();
+        string shot = data.File("grounded.png");
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "60", "--shadows", "off", "--screenshot", shot, "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        using var picture = new Screenshot(shot);
+        int Brightness(Vector2 p)
+        {
+            Color c = picture[(int)p.X, (int)p.Y];
+            return c.R + c.G + c.B;
+        }
+
+        int shaded = Brightness(near);
+        int open = Brightness(far);
+
+        // Darker right at the box's foot than a step away on the same floor, yet still floor, not a black disc.
+        Assert.True(shaded < open * 0.88f, $"floor at the box's foot {shaded}, a step away {open}: no contact shadow");
+        Assert.True(shaded > open * 0.5f, $"floor at the box's foot {shaded}, a step away {open}: the shadow is too dark");
+    }
+
+    /// <summary>Two floor points on the camera's side of the first crate, at its foot and a step away, on the screen.</summary>
+    private static (Vector2 Near, Vector2 Far) FloorBesideTheFirstCrate()
+    {
+        var host = new HeadlessHost(new WorldOptions { Strict = true });
+        host.World.AddSystem(new UiSystem() { ScreenSize = new Vector2(1280, 720) });
+        GameScenes.Register(host.World);
+        host.World.Scenes.LoadNow(DemoScene.Name);
+        host.StepFrames(60);
+        var bodies = new List<Scamper.Engine.Physics.Rigidbody>();
+        host.World.FindAll(bodies);
+        Scamper.Engine.Transform crate = bodies.Single(b => b.Name == "Crate 1").Transform;
+        Scamper.Engine.Rendering.Camera camera = Scamper.Engine.Rendering.Camera.Rendering(host.World)!;
+        var screen = new Vector2(1280, 720);
+        Vector3 foot = new(crate.Position.X, 0f, crate.Position.Z);
+        Vector3 near = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, 0.36f), screen);
+        Vector3 far = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, 1.4f), screen);
+        return (new Vector2(near.X, near.Y), new Vector2(far.X, far.Y));
+    }
+
     /// <summary>The button's rectangle from the engine's layout, in a headless world of the same size.</summary>
     private static ScreenRect ButtonRect(int width, int height)
     {
