@@ -9,8 +9,9 @@ using RlColor = Raylib_cs.Color;
 namespace Scamper.Desktop.Rendering;
 
 /// <summary>
-/// Draws the rendering camera's view: a sky gradient, then opaque renderers grouped by mesh and
-/// material (instanced when a group is large), then see-through ones far to near, lit by the
+/// Draws the rendering camera's view: opaque renderers grouped by mesh and
+/// material (instanced when a group is large), the sky gradient wherever they left the background,
+/// then see-through ones far to near, lit by the
 /// scene's sun and sky with fog towards the horizon; optionally with the sun's shadows.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -97,7 +98,6 @@ internal sealed class SceneRenderer : IDisposable
 
         var light = new LightingValues(sceneLight, camera.Background);
         Raylib.ClearBackground(ToRl(light.Horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(light.SkyTop), ToRl(light.Horizon));
 
         float aspect = width / (float)Math.Max(1, height);
         Matrix4x4 view = camera.ViewMatrix;
@@ -125,6 +125,8 @@ internal sealed class SceneRenderer : IDisposable
             contact.Draw(world, eye, light.FogRange);
             DrawOpaquePass(grounded: true);
         }
+
+        DrawSky(light, view, projection);
 
         SortFarthestFirst(transparent);
         Rlgl.DisableDepthMask();
@@ -226,6 +228,39 @@ internal sealed class SceneRenderer : IDisposable
                 Visible++;
             }
         }
+    }
+
+    /// <summary>
+    /// The sky gradient at the far plane, after the opaque pass: pixels that something already covers
+    /// fail the depth test early and cost next to nothing, where a full-screen backdrop drawn first
+    /// would be shaded and blended everywhere.
+    /// </summary>
+    private static void DrawSky(in LightingValues light, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        const float Far = 0.99999f;
+        Color32 top = light.SkyTop;
+        Color32 bottom = light.Horizon;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(-1f, 1f, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex3f(-1f, -1f, Far);
+        Rlgl.Vertex3f(1f, -1f, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex3f(1f, 1f, Far);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
     }
 
     private void DrawOpaquePass(bool grounded)
