@@ -36,6 +36,12 @@ public sealed class Animator : Component
 
     public IAnimationPose? Pose { get; set; }
 
+    /// <summary>
+    /// Seconds this animator advanced in the current frame (its clock, scaled or not, times
+    /// <see cref="Speed"/>): what a procedural pose should step its own motion by.
+    /// </summary>
+    public float FrameStep { get; private set; }
+
     /// <summary>The state played on layer 0 when the animator first runs, if nothing else was asked for; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
 
@@ -194,6 +200,7 @@ public sealed class Animator : Component
     internal void Advance(float delta)
     {
         float step = delta * speed;
+        FrameStep = step > 0f ? step : 0f;
         if (!(step > 0f))
         {
             return;

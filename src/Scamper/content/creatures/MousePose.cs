@@ -22,7 +22,7 @@ public sealed class MousePose(MouseRig rig) : IAnimationPose
 
     public void Apply(Animator animator)
     {
-        float dt = Math.Clamp(animator.World.Time.DeltaTime, 0f, 0.1f) * animator.Speed;
+        float dt = animator.FrameStep;
         clock += dt;
         if (animator.ConsumeTrigger(DeadTrigger) && deadFor < 0f)
         {

@@ -19,7 +19,7 @@ public sealed class PersonPose(PersonRig rig) : IAnimationPose
 
     public void Apply(Animator animator)
     {
-        float dt = Math.Clamp(animator.World.Time.DeltaTime, 0f, 0.1f) * animator.Speed;
+        float dt = animator.FrameStep;
         clock += dt;
         bool run = animator.GetBool(RunParameter);
         float speed = animator.GetFloat(SpeedParameter);

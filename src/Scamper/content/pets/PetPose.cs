@@ -41,8 +41,7 @@ public sealed class PetPose : IAnimationPose
 
     public void Apply(Animator animator)
     {
-        GameTime time = animator.World.Time;
-        float dt = Math.Clamp(animator.UseUnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime, 0f, 0.1f) * animator.Speed;
+        float dt = animator.FrameStep;
         clock += dt;
 
         int state = animator.GetInteger(PetAnimation.StateParameter);

@@ -48,7 +48,7 @@ public sealed class DoorPose(Transform hinge, float openDegrees = 100f) : IAnima
             // Held by the bool: ease towards open or shut at half a swing per second each way.
             float goal = animator.GetBool(OpenParameter) ? 1f : 0f;
             float now = angle / OpenDegrees;
-            float step = Math.Clamp(animator.World.Time.DeltaTime, 0f, 0.1f) * 2f;
+            float step = animator.FrameStep * 2f;
             target = now < goal ? Math.Min(goal, now + step) : Math.Max(goal, now - step);
         }
 
