@@ -11,8 +11,6 @@ internal sealed class ComponentList(int slot)
     private int holes;
     private int walking;
 
-    public int Count => items.Count - holes;
-
     public void Add(Component component)
     {
         component.ListSlots[slot] = items.Count;

@@ -61,7 +61,12 @@ public sealed class GameObject : EngineObject
 
     public GameObject CreateChild(string name)
     {
-        GameObject child = World.NewObject(name, Scene ?? throw new InvalidOperationException("A destroyed object cannot get children."));
+        if (Scene is null)
+        {
+            throw new InvalidOperationException("A destroyed object cannot get children.");
+        }
+
+        var child = new GameObject(World, name);
         child.Layer = Layer;
         child.Transform.SetParent(Transform, worldPositionStays: false);
         return child;

@@ -137,8 +137,6 @@ public sealed partial class World
         obj.AttachedToHierarchy(Scenes.Persistent);
     }
 
-    internal GameObject NewObject(string name, Scene scene) => new(this, name);
-
     /// <summary>Runs one component callback; a fault is logged once per type and callback, and the game goes on.</summary>
     internal void Guard(Component component, string phase, Action<Component> call)
     {

@@ -35,7 +35,7 @@ public sealed class Scene
             return parent.CreateChild(name);
         }
 
-        GameObject obj = World.NewObject(name, this);
+        var obj = new GameObject(World, name);
         AddRoot(obj);
         obj.SetScene(this);
         obj.SyncLifecycle();
