@@ -30,7 +30,7 @@ public sealed class PersonPose(PersonRig rig) : IAnimationPose
         rig.LegLeft.LocalRotation = Rotations.FromEuler(stride * s, 0, 0);
         rig.LegRight.LocalRotation = Rotations.FromEuler(-stride * s, 0, 0);
         rig.Body.LocalPosition = bodyRest + new Vector3(0, (run ? 0.05f : walk ? 0.02f : 0.005f) * MathF.Abs(MathF.Cos(MathF.Tau * phase)), 0);
-        rig.Body.LocalRotation = Rotations.FromEuler(run ? -10f : 0f, run ? 0f : 0f, walk ? 2f * s : 0f);
+        rig.Body.LocalRotation = Rotations.FromEuler(run ? -10f : 0f, 0, walk ? 2f * s : 0f);
         if (run)
         {
             // Hands up and flapping: fleeing from the barking dog.
