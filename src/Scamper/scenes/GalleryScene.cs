@@ -91,6 +91,16 @@ public static class GalleryScene
         jukebox.Clips.AddRange(content.Sounds.All.OrderBy(c => SoundBank.IsLoop(c.Name)));
     }
 
+    /// <summary>Where item <paramref name="i"/> of <paramref name="count"/> sits in a row centred on zero, in spacings.</summary>
+    private static float Centred(int i, int count) => i - ((count - 1) * 0.5f);
+
+    /// <summary>As <see cref="Centred"/> over two rows, the first taking the odd one over.</summary>
+    private static (float Column, int Row) TwoRows(int i, int count)
+    {
+        int half = (count + 1) / 2;
+        return i < half ? (Centred(i, half), 0) : (Centred(i - half, half), 1);
+    }
+
     private static GameObject Spawn(Scene scene, Template template, Vector3 position, float yaw = 160f) =>
         scene.World.Spawn(template, position, Rotations.FromEuler(0, yaw, 0), null, scene);
 
@@ -99,7 +109,7 @@ public static class GalleryScene
         Template[] all = [.. pets.Dogs, pets.Dog(DogCoat.Rival), .. pets.Cats, pets.PlayerCat];
         for (int i = 0; i < all.Length; i++)
         {
-            Spawn(scene, all[i], new Vector3((i - ((all.Length - 1) * 0.5f)) * 1.1f, 0, z));
+            Spawn(scene, all[i], new Vector3(Centred(i, all.Length) * 1.1f, 0, z));
         }
     }
 
@@ -107,9 +117,8 @@ public static class GalleryScene
     {
         for (int i = 0; i < Poses.Length; i++)
         {
-            int row = i < 9 ? 0 : 1;
-            int column = row == 0 ? i : i - 9;
-            GameObject spawned = Spawn(scene, pet, new Vector3((column - 4f) * 1.15f, 0, z - (row * 1.7f)), 125f);
+            (float column, int row) = TwoRows(i, Poses.Length);
+            GameObject spawned = Spawn(scene, pet, new Vector3(column * 1.15f, 0, z - (row * 1.7f)), 125f);
             Animator animator = spawned.GetComponent<Animator>()!;
             (string _, string? state, int value) = Poses[i];
             if (state is null)
@@ -151,7 +160,7 @@ public static class GalleryScene
         string[] small = [.. PropNames.Carried, PropNames.FoodBowl, PropNames.WaterBowl, PropNames.Treat, PropNames.FishTreat, PropNames.Key, PropNames.Coin, PropNames.CatArrow, PropNames.WhiteDogArrow, PropNames.BrownDogArrow, PropNames.BlackDogArrow, PropNames.MouseDoor];
         for (int i = 0; i < small.Length; i++)
         {
-            Spawn(scene, props.Get(small[i]), new Vector3((i - ((small.Length - 1) * 0.5f)) * 0.4f, 0, z), small[i].EndsWith("Arrow", StringComparison.Ordinal) ? 90f : 180f);
+            Spawn(scene, props.Get(small[i]), new Vector3(Centred(i, small.Length) * 0.4f, 0, z), small[i].EndsWith("Arrow", StringComparison.Ordinal) ? 90f : 180f);
         }
 
         GameObject cleared = Spawn(scene, props.Get(PropNames.Checkpoint), new Vector3(-5f, 0, z - 4f), 0f);
@@ -167,7 +176,7 @@ public static class GalleryScene
         IReadOnlyList<BreakableInfo> all = kit.All;
         for (int i = 0; i < all.Count; i++)
         {
-            float x = (i - ((all.Count - 1) * 0.5f)) * 0.95f;
+            float x = Centred(i, all.Count) * 0.95f;
             Spawn(scene, kit.Template(all[i].TemplateName), new Vector3(x, 0, z), 180f);
             GameObject pieces = Spawn(scene, kit.Template(all[i].TemplateName), new Vector3(x, 0, z - 1.2f), 180f);
             BreakableParts parts = pieces.GetComponent<BreakableParts>()!;
@@ -185,12 +194,10 @@ public static class GalleryScene
     private static void Furniture(HouseKit house, GameObject root, float z)
     {
         IReadOnlyList<string> names = house.FurnitureNames;
-        int half = (names.Count + 1) / 2;
         for (int i = 0; i < names.Count; i++)
         {
-            int row = i < half ? 0 : 1;
-            int column = row == 0 ? i : i - half;
-            house.Place(root, house.Furniture(names[i]), new Vector3((column - ((half - 1) * 0.5f)) * 2.4f, 0, z - (row * 3.2f)), 180f);
+            (float column, int row) = TwoRows(i, names.Count);
+            house.Place(root, house.Furniture(names[i]), new Vector3(column * 2.4f, 0, z - (row * 3.2f)), 180f);
         }
     }
 }
