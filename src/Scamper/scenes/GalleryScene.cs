@@ -135,15 +135,15 @@ public static class GalleryScene
     private static void Creatures(Scene scene, GameContent content, float z)
     {
         GameObject walking = Spawn(scene, content.Creatures.Mouse, new Vector3(-5.2f, 0, z), 120f);
-        walking.GetComponent<Animator>()!.SetBool("Walk", true);
+        walking.GetComponent<Animator>()!.SetBool(MousePose.WalkParameter, true);
         Spawn(scene, content.Creatures.Mouse, new Vector3(-4.7f, 0, z), 200f);
         GameObject dead = Spawn(scene, content.Creatures.Mouse, new Vector3(-4.2f, 0, z), 160f);
-        dead.GetComponent<Animator>()!.SetTrigger("Dead");
+        dead.GetComponent<Animator>()!.SetTrigger(MousePose.DeadTrigger);
         IReadOnlyList<Template> people = content.Creatures.People;
         for (int i = 0; i < people.Count; i++)
         {
             GameObject person = Spawn(scene, people[i], new Vector3(-3f + (i * 1.1f), 0, z - 0.5f), 180f);
-            person.GetComponent<Animator>()!.SetBool("Run", i % 2 == 1);
+            person.GetComponent<Animator>()!.SetBool(PersonPose.RunParameter, i % 2 == 1);
             person.GetComponentInChildren<FearBar>()!.Fill = 0.25f * (i + 1);
         }
 
