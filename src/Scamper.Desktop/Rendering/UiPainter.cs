@@ -16,9 +16,10 @@ internal sealed class UiPainter : IDisposable
 
     public UiPainter()
     {
-        font = new UiFont(UiFont.FindSystemSans("sans"));
+        string? regularPath = UiFont.FindSystemSans("sans");
+        font = new UiFont(regularPath);
         string? boldPath = UiFont.FindSystemSans("sans:bold");
-        bold = boldPath is not null && boldPath != UiFont.FindSystemSans("sans") ? new UiFont(boldPath) : font;
+        bold = boldPath is not null && boldPath != regularPath ? new UiFont(boldPath) : font;
     }
 
     public ITextMeasurer Measurer => font;
