@@ -59,26 +59,18 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public bool ShadowsOn => shadowMap is not null;
-
     /// <summary>Draw calls of the last frame (instanced groups count once).</summary>
     public int DrawCalls { get; private set; }
-
-    public int Visible { get; private set; }
 
     public int Particles { get; private set; }
 
     /// <summary>Contact shadows drawn in the last frame (none while the shadow map is on).</summary>
     public int ContactShadowCount => contact?.Drawn ?? 0;
 
-    /// <summary>The eye of the last frame, for billboards drawn afterwards.</summary>
-    public Camera3D LastCamera { get; private set; }
-
     public void Draw(World world, int width, int height)
     {
         frame++;
         DrawCalls = 0;
-        Visible = 0;
         Scamper.Engine.Rendering.Camera? camera = Scamper.Engine.Rendering.Camera.Rendering(world);
         if (camera is null)
         {
@@ -144,12 +136,10 @@ internal sealed class SceneRenderer : IDisposable
         DropIdleBatches();
     }
 
-    /// <summary>Sets raylib's matrices to ours; 3D drawing with raylib's own calls (billboards) can follow until EndMode3D.</summary>
-    public void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Scamper.Engine.Rendering.Camera camera)
+    /// <summary>Opens raylib's 3D mode with our own view and projection in place of the ones it derives.</summary>
+    private static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye, Scamper.Engine.Rendering.Camera camera)
     {
-        var camera3D = new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
-        LastCamera = camera3D;
-        Raylib.BeginMode3D(camera3D);
+        Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
     }
@@ -225,7 +215,6 @@ internal sealed class SceneRenderer : IDisposable
             {
                 batch.Add(raylibModel);
                 batch.LastUsedFrame = frame;
-                Visible++;
             }
         }
     }

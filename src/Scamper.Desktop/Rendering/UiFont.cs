@@ -57,8 +57,6 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     public Font Font { get; }
 
-    public bool IsTrueType => owned;
-
     /// <summary>The sans font fontconfig picks, if it can be asked.</summary>
     public static string? FindSystemSans(string pattern = "sans")
     {

@@ -26,8 +26,6 @@ internal sealed class UiPainter : IDisposable
 
     public UiFont Font => font;
 
-    public bool HasTrueTypeFont => font.IsTrueType;
-
     public void Draw(UiDrawList list)
     {
         ReadOnlySpan<UiDrawCommand> commands = list.Commands;
