@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Navigation;
 
 namespace Scamper.Content.Props;
 
@@ -24,7 +25,7 @@ public sealed class Spinner : Component
     {
         float dt = World.Time.DeltaTime;
         clock += dt;
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * dt * MathF.PI / 180f);
+        Transform.LocalRotation *= Heading.FromYaw(DegreesPerSecond * dt);
         Transform.LocalPosition = rest + new Vector3(0, BobHeight * MathF.Sin(MathF.Tau * ((BobsPerSecond * clock) + Phase)), 0);
     }
 }
