@@ -64,7 +64,7 @@ internal sealed unsafe class LitShader : IDisposable
         Shader s = material.Shader;
         Color32 c = surface.Color;
         Color32 e = surface.Emission;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(c.R, c.G, c.B, c.A);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.SetShaderValue(s, emission, new Vector3(e.R / 255f, e.G / 255f, e.B / 255f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, gloss, Math.Clamp(surface.Gloss, 0f, 1f), ShaderUniformDataType.Float);

@@ -52,7 +52,7 @@ internal sealed class OverlayPainter
     {
         float size = style.Size * scale;
         Color32 c = style.Color;
-        var tint = new RlColor(c.R, c.G, c.B, c.A);
+        var tint = c.ToRaylib();
         Vector2 tip = arrow.Position + (arrow.Direction * size * 0.62f);
         Raylib.DrawCircleV(arrow.Position + new Vector2(0, size * 0.06f), size * 0.5f, new RlColor(20, 24, 40, 60));
         Raylib.DrawCircleV(arrow.Position, size * 0.5f, RlColor.White);

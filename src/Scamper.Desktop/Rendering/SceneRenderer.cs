@@ -89,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var light = new LightingValues(sceneLight, camera.Background);
-        Raylib.ClearBackground(ToRl(light.Horizon));
+        Raylib.ClearBackground(light.Horizon.ToRaylib());
 
         float aspect = width / (float)Math.Max(1, height);
         Matrix4x4 view = camera.ViewMatrix;
@@ -331,8 +331,6 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
     }
-
-    private static RlColor ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>Insertion sort: see-through surfaces are few and mostly in last frame's order (List.Sort with a comparer allocates).</summary>
     private static void SortFarthestFirst(List<TransparentItem> items)

@@ -80,7 +80,7 @@ internal sealed class UiPainter : IDisposable
             }
         }
 
-        Rounded(r, radius, ToRl(color));
+        Rounded(r, radius, color.ToRaylib());
     }
 
     private static void Rounded(UiRectangle r, float radius, RlColor color)
@@ -104,7 +104,7 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(2f * radius / min, 0f, 1f), 8, MathF.Max(1f, thickness), ToRl(color));
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(2f * radius / min, 0f, 1f), 8, MathF.Max(1f, thickness), color.ToRaylib());
     }
 
     private void DrawImage(in UiDrawCommand c)
@@ -115,7 +115,7 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        RlColor tint = ToRl(c.Color);
+        RlColor tint = c.Color.ToRaylib();
         if (c.FillMethod == FillMethod.Radial && c.Sprite?.Texture is null)
         {
             (float start, float sweep) = UiFill.RadialSweep(c.FillOrigin, c.FillAmount, c.FillClockwise);
@@ -156,7 +156,7 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        RlColor color = ToRl(c.Color);
+        RlColor color = c.Color.ToRaylib();
         var at = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y));
         if (c.Bold && ReferenceEquals(bold, font))
         {
@@ -166,6 +166,4 @@ internal sealed class UiPainter : IDisposable
 
         (c.Bold ? bold : font).Draw(c.Text, at, c.FontSize, color);
     }
-
-    private static RlColor ToRl(Color32 c) => new(c.R, c.G, c.B, c.A);
 }
