@@ -54,7 +54,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         voices.Loop = loop;
-        voices.Volume = volume;
         voices.Paused = false;
         Raylib.SetSoundVolume(voices.Main, volume);
         Raylib.PlaySound(voices.Main);
@@ -63,8 +62,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float volumeScale)
     {
         Load(clip);
-        SourceVoices voices = VoicesOf(source);
-        voices.Volume = volume;
         LoadedClip loaded = clips[clip];
         int voice = loaded.FreeVoice();
         loaded.Owners[voice] = source;
@@ -104,13 +101,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(AudioSource source, float volume)
     {
-        if (sources.TryGetValue(source, out SourceVoices? voices))
+        if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null)
         {
-            voices.Volume = volume;
-            if (voices.MainClip is not null)
-            {
-                Raylib.SetSoundVolume(voices.Main, volume);
-            }
+            Raylib.SetSoundVolume(voices.Main, volume);
         }
 
         ForEachOneShot(source, static (sound, v) => Raylib.SetSoundVolume(sound, v), volume);
@@ -246,8 +239,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Loop { get; set; }
 
         public bool Paused { get; set; }
-
-        public float Volume { get; set; } = 1f;
 
         public void DropMain()
         {
