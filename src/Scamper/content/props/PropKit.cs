@@ -38,15 +38,15 @@ public sealed class PropKit
         Simple(PropNames.Treat, palette.Matte, TreatMesh());
         Simple(PropNames.FishTreat, palette.Matte, FishMesh());
         Spinning(PropNames.Key, palette.Glossy, KeyMesh(), 0.25f, spin: 90f);
-        templates[PropNames.Coin] = new Template(PropNames.Coin, BuildCoin);
-        templates[PropNames.Checkpoint] = new Template(PropNames.Checkpoint, BuildCheckpoint);
+        templates[PropNames.Coin] = Coin();
+        templates[PropNames.Checkpoint] = Checkpoint();
         Arrow(PropNames.CatArrow, new Color32(170, 90, 230));
         Arrow(PropNames.WhiteDogArrow, new Color32(230, 60, 70));
         Arrow(PropNames.BrownDogArrow, new Color32(60, 190, 100));
         Arrow(PropNames.BlackDogArrow, new Color32(250, 200, 40));
-        templates[PropNames.Teleporter] = new Template(PropNames.Teleporter, BuildTeleporter);
-        templates[PropNames.Door] = new Template(PropNames.Door, root => BuildDoor(root, 1.0f, 2.1f, new Color32(200, 150, 100)));
-        templates[PropNames.MouseDoor] = new Template(PropNames.MouseDoor, root => BuildDoor(root, 0.3f, 0.3f, new Color32(120, 80, 50)));
+        templates[PropNames.Teleporter] = Teleporter();
+        templates[PropNames.Door] = Door(PropNames.Door, 1.0f, 2.1f, new Color32(200, 150, 100));
+        templates[PropNames.MouseDoor] = Door(PropNames.MouseDoor, 0.3f, 0.3f, new Color32(120, 80, 50));
     }
 
     /// <summary>The coins' shared golden material.</summary>
@@ -191,25 +191,32 @@ public sealed class PropKit
         Piece(cube, new(0.12f, -0.03f, 0), Vector3.Zero, new(0.025f, 0.05f, 0.015f), Gold),
         Piece(cube, new(0.08f, -0.025f, 0), Vector3.Zero, new(0.02f, 0.04f, 0.015f), Gold));
 
-    private void BuildCoin(GameObject root)
+    // The meshes of the built props are made here once and shared by every spawn: the renderer
+    // keeps one upload per mesh, so a mesh per coin would pile up with every level.
+    private Template Coin()
     {
-        GameObject model = Add(root, "Model", new Vector3(0, 0.35f, 0));
-        Add(model, "Face", Vector3.Zero, MeshBuilder.Combine(
+        Mesh face = MeshBuilder.Combine(
             PropNames.Coin,
             Piece(cylinder, Vector3.Zero, new(90, 0, 0), new(0.15f, 0.03f, 0.15f), Gold),
-            Piece(MeshFactory.Torus(1f, 0.08f, 20, 6), Vector3.Zero, new(90, 0, 0), new(0.13f), new Color32(255, 225, 110))), Coins);
-        Spinner spinner = model.AddComponent<Spinner>();
-        spinner.DegreesPerSecond = 150f;
-        spinner.Phase = (root.World.NextSerial() % 10) / 10f;
-        GameObject sparkle = Add(model, "Glint", new Vector3(0.06f, 0.08f, -0.03f), MeshBuilder.Combine(
+            Piece(MeshFactory.Torus(1f, 0.08f, 20, 6), Vector3.Zero, new(90, 0, 0), new(0.13f), new Color32(255, 225, 110)));
+        Mesh sparkleMesh = MeshBuilder.Combine(
             "Glint",
             Piece(cube, Vector3.Zero, Vector3.Zero, new(0.12f, 0.015f, 0.005f), Color32.White),
-            Piece(cube, Vector3.Zero, Vector3.Zero, new(0.015f, 0.12f, 0.005f), Color32.White)), palette.Glow);
-        Glint glint = sparkle.AddComponent<Glint>();
-        glint.Phase = spinner.Phase;
+            Piece(cube, Vector3.Zero, Vector3.Zero, new(0.015f, 0.12f, 0.005f), Color32.White));
+        return new Template(PropNames.Coin, root =>
+        {
+            GameObject model = Add(root, "Model", new Vector3(0, 0.35f, 0));
+            Add(model, "Face", Vector3.Zero, face, Coins);
+            Spinner spinner = model.AddComponent<Spinner>();
+            spinner.DegreesPerSecond = 150f;
+            spinner.Phase = (root.World.NextSerial() % 10) / 10f;
+            GameObject sparkle = Add(model, "Glint", new Vector3(0.06f, 0.08f, -0.03f), sparkleMesh, palette.Glow);
+            Glint glint = sparkle.AddComponent<Glint>();
+            glint.Phase = spinner.Phase;
+        });
     }
 
-    private void BuildCheckpoint(GameObject root)
+    private Template Checkpoint()
     {
         var open = new Color32(80, 220, 255);
         var done = new Color32(255, 210, 60);
@@ -222,16 +229,21 @@ public sealed class PropKit
             Piece(cylinder, new(1f, 0.03f, 0), Vector3.Zero, new(0.18f, 0.06f, 0.18f), c));
         Mesh Curtain(Color32 c) => MeshBuilder.Combine("Checkpoint Curtain", Piece(cube, new(0, 1.1f, 0), Vector3.Zero, new(1.9f, 2.15f, 0.02f), c.WithAlpha(90)));
         Mesh frameOpen = Frame(open);
-        MeshRenderer frame = Draw(Add(root, "Frame", Vector3.Zero), frameOpen, palette.Glow);
         Mesh curtainOpen = Curtain(open);
-        MeshRenderer curtain = Draw(Add(root, "Curtain", Vector3.Zero), curtainOpen, palette.GlowTransparent);
-        CheckpointGate gate = root.AddComponent<CheckpointGate>();
-        gate.Frame = frame;
-        gate.Curtain = curtain;
-        gate.FrameOpen = frameOpen;
-        gate.CurtainOpen = curtainOpen;
-        gate.FrameCleared = Frame(done);
-        gate.CurtainCleared = Curtain(done);
+        Mesh frameCleared = Frame(done);
+        Mesh curtainCleared = Curtain(done);
+        return new Template(PropNames.Checkpoint, root =>
+        {
+            MeshRenderer frame = Draw(Add(root, "Frame", Vector3.Zero), frameOpen, palette.Glow);
+            MeshRenderer curtain = Draw(Add(root, "Curtain", Vector3.Zero), curtainOpen, palette.GlowTransparent);
+            CheckpointGate gate = root.AddComponent<CheckpointGate>();
+            gate.Frame = frame;
+            gate.Curtain = curtain;
+            gate.FrameOpen = frameOpen;
+            gate.CurtainOpen = curtainOpen;
+            gate.FrameCleared = frameCleared;
+            gate.CurtainCleared = curtainCleared;
+        });
     }
 
     private void Arrow(string name, Color32 color)
@@ -251,45 +263,56 @@ public sealed class PropKit
         });
     }
 
-    private void BuildTeleporter(GameObject root)
+    private Template Teleporter()
     {
         var glow = new Color32(160, 110, 255);
-        Add(root, "Pad", Vector3.Zero, MeshBuilder.Combine(
+        Mesh pad = MeshBuilder.Combine(
             "Teleporter Pad",
             Piece(cylinder, new(0, 0.05f, 0), Vector3.Zero, new(0.8f, 0.1f, 0.8f), new Color32(70, 70, 90)),
-            Piece(cylinder, new(0, 0.105f, 0), Vector3.Zero, new(0.65f, 0.01f, 0.65f), new Color32(120, 90, 200))), palette.Satin);
-        GameObject ring = Add(root, "Ring", new Vector3(0, 0.5f, 0), MeshBuilder.Combine(
+            Piece(cylinder, new(0, 0.105f, 0), Vector3.Zero, new(0.65f, 0.01f, 0.65f), new Color32(120, 90, 200)));
+        Mesh ringMesh = MeshBuilder.Combine(
             "Teleporter Ring",
             Piece(MeshFactory.Torus(1f, 0.06f, 24, 6), Vector3.Zero, Vector3.Zero, new(0.7f), glow),
             Piece(sphere, new(0.7f, 0, 0), Vector3.Zero, new(0.07f), Color32.White),
-            Piece(sphere, new(-0.7f, 0, 0), Vector3.Zero, new(0.07f), Color32.White)), palette.Glow);
-        Spinner spin = ring.AddComponent<Spinner>();
-        spin.DegreesPerSecond = 90f;
-        spin.BobHeight = 0.25f;
-        spin.BobsPerSecond = 0.5f;
-        Add(root, "Beam", new Vector3(0, 1f, 0), MeshBuilder.Combine("Teleporter Beam", Piece(cylinder, Vector3.Zero, Vector3.Zero, new(0.6f, 1.8f, 0.6f), glow.WithAlpha(70))), palette.GlowTransparent);
+            Piece(sphere, new(-0.7f, 0, 0), Vector3.Zero, new(0.07f), Color32.White));
+        Mesh beam = MeshBuilder.Combine("Teleporter Beam", Piece(cylinder, Vector3.Zero, Vector3.Zero, new(0.6f, 1.8f, 0.6f), glow.WithAlpha(70)));
+        return new Template(PropNames.Teleporter, root =>
+        {
+            Add(root, "Pad", Vector3.Zero, pad, palette.Satin);
+            GameObject ring = Add(root, "Ring", new Vector3(0, 0.5f, 0), ringMesh, palette.Glow);
+            Spinner spin = ring.AddComponent<Spinner>();
+            spin.DegreesPerSecond = 90f;
+            spin.BobHeight = 0.25f;
+            spin.BobsPerSecond = 0.5f;
+            Add(root, "Beam", new Vector3(0, 1f, 0), beam, palette.GlowTransparent);
+        });
     }
 
-    private void BuildDoor(GameObject root, float width, float height, Color32 color)
+    private Template Door(string name, float width, float height, Color32 color)
     {
         var frameColor = new Color32(240, 236, 228);
         float t = Math.Max(0.03f, width * 0.06f);
-        Add(root, "Frame", Vector3.Zero, MeshBuilder.Combine(
+        Mesh frame = MeshBuilder.Combine(
             "Door Frame",
             Piece(cube, new(-(width * 0.5f) - (t * 0.5f), height * 0.5f, 0), Vector3.Zero, new(t, height, t * 2f), frameColor),
             Piece(cube, new((width * 0.5f) + (t * 0.5f), height * 0.5f, 0), Vector3.Zero, new(t, height, t * 2f), frameColor),
-            Piece(cube, new(0, height + (t * 0.5f), 0), Vector3.Zero, new(width + (2 * t), t, t * 2f), frameColor)), palette.Satin);
-
-        // The hinge is on the left post; the leaf hangs from it.
-        GameObject hinge = Add(root, "Hinge", new Vector3(-width * 0.5f, 0, 0));
-        Add(hinge, "Leaf", Vector3.Zero, MeshBuilder.Combine(
+            Piece(cube, new(0, height + (t * 0.5f), 0), Vector3.Zero, new(width + (2 * t), t, t * 2f), frameColor));
+        Mesh leaf = MeshBuilder.Combine(
             "Door Leaf",
             Piece(cube, new(width * 0.5f, height * 0.5f, 0), Vector3.Zero, new(width * 0.98f, height * 0.99f, t * 0.8f), color),
             Piece(cube, new(width * 0.5f, height * 0.72f, -t * 0.45f), Vector3.Zero, new(width * 0.7f, height * 0.3f, t * 0.1f), Color32.Lerp(color, Color32.Black, 0.12f)),
             Piece(cube, new(width * 0.5f, height * 0.28f, -t * 0.45f), Vector3.Zero, new(width * 0.7f, height * 0.3f, t * 0.1f), Color32.Lerp(color, Color32.Black, 0.12f)),
-            Piece(sphere, new(width * 0.88f, height * 0.48f, -t * 0.7f), Vector3.Zero, new(width * 0.04f), Gold)), palette.Satin);
-        Animator animator = root.AddComponent<Animator>();
-        DoorPose.AddStates(animator);
-        animator.Pose = new DoorPose(hinge.Transform);
+            Piece(sphere, new(width * 0.88f, height * 0.48f, -t * 0.7f), Vector3.Zero, new(width * 0.04f), Gold));
+        return new Template(name, root =>
+        {
+            Add(root, "Frame", Vector3.Zero, frame, palette.Satin);
+
+            // The hinge is on the left post; the leaf hangs from it.
+            GameObject hinge = Add(root, "Hinge", new Vector3(-width * 0.5f, 0, 0));
+            Add(hinge, "Leaf", Vector3.Zero, leaf, palette.Satin);
+            Animator animator = root.AddComponent<Animator>();
+            DoorPose.AddStates(animator);
+            animator.Pose = new DoorPose(hinge.Transform);
+        });
     }
 }
