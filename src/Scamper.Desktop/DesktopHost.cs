@@ -83,7 +83,7 @@ internal sealed class DesktopHost
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Scenes.LoadNow(startScene);
             int code = Loop(scene, uiPainter, ui, script);
-            return script is null || code != 0 ? code : ScriptExit(script);
+            return script is null || code != 0 ? code : Program.ScriptExit(script, "when the window closed");
         }
         finally
         {
@@ -93,22 +93,6 @@ internal sealed class DesktopHost
             audio.Dispose();
             Raylib.CloseWindow();
         }
-    }
-
-    private static int ScriptExit(ScriptRunner script)
-    {
-        if (!script.IsFinished)
-        {
-            Console.Error.WriteLine($"scamper: {script.Name} was still at {script.Current?.Where} when the window closed");
-            return Program.ScriptFailedExitCode;
-        }
-
-        if (script.Failure is not null)
-        {
-            Console.Error.WriteLine($"scamper: {script.Name} {script.Failure}");
-        }
-
-        return script.ExitCode;
     }
 
     private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script)

@@ -90,14 +90,15 @@ public static class Program
         }
 
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");
-        if (script is null)
-        {
-            return 0;
-        }
+        return script is null ? 0 : ScriptExit(script, $"after {host.Loop.Frames} frames");
+    }
 
+    /// <summary>The exit code a script earned; <paramref name="stopped"/> says when the run ended, for a script cut short.</summary>
+    internal static int ScriptExit(ScriptRunner script, string stopped)
+    {
         if (!script.IsFinished)
         {
-            Console.Error.WriteLine($"scamper: {script.Name} was still at {script.Current?.Where} after {host.Loop.Frames} frames");
+            Console.Error.WriteLine($"scamper: {script.Name} was still at {script.Current?.Where} {stopped}");
             return ScriptFailedExitCode;
         }
 
