@@ -93,9 +93,8 @@ public sealed class CreatureModels
         GameObject armRight = Add(body, "ArmRight", new Vector3(0.2f * h, 0.31f * h, 0), meshes.Arm, m);
 
         GameObject bar = Add(root, "FearBar", new Vector3(0, h + 0.25f, 0), barBack, palette.Glow);
-        GameObject fill = Add(bar, "Fill", new Vector3(-0.5f * 0.6f, 0, 0), barFill, palette.Glow);
+        GameObject fill = Add(bar, "Fill", new Vector3(-0.5f, 0, 0), barFill, palette.Glow);
         bar.Transform.LocalScale = new Vector3(0.6f, 1f, 1f);
-        fill.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
         FearBar fear = bar.AddComponent<FearBar>();
         fear.Width = 1f;
         fear.FillTransform = fill.Transform;
