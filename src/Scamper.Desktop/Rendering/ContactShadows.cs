@@ -144,7 +144,6 @@ internal sealed class ContactShadows : IDisposable
             }
         }
 
-        body = null;
         return null;
     }
 

@@ -3,7 +3,6 @@ using Raylib_cs;
 using Scamper.Engine;
 using Scamper.Engine.Effects;
 using Scamper.Engine.Input;
-using Scamper.Engine.Rendering;
 using RlColor = Raylib_cs.Color;
 
 namespace Scamper.Desktop.Rendering;
@@ -51,8 +50,7 @@ internal sealed class OverlayPainter
     private static void DrawArrow(IndicatorArrow arrow, IndicatorStyle style, float scale)
     {
         float size = style.Size * scale;
-        Color32 c = style.Color;
-        var tint = c.ToRaylib();
+        RlColor tint = style.Color.ToRaylib();
         Vector2 tip = arrow.Position + (arrow.Direction * size * 0.62f);
         Raylib.DrawCircleV(arrow.Position + new Vector2(0, size * 0.06f), size * 0.5f, new RlColor(20, 24, 40, 60));
         Raylib.DrawCircleV(arrow.Position, size * 0.5f, RlColor.White);
