@@ -5,16 +5,9 @@ public class SmokeTest
     [Fact]
     public void AHeadlessRunOfTheBootSceneExitsCleanly()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "scamper-smoke-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            Assert.Equal(0, Scamper.Desktop.Program.Main(["--headless", "--frames", "600", "--data-dir", dir]));
-            Assert.True(File.Exists(Path.Combine(dir, "scamper.log")));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        using var dir = new Engine.TempFolder();
+        Assert.Equal(0, Scamper.Desktop.Program.Main(["--headless", "--frames", "600", "--data-dir", dir.Path]));
+        Assert.True(File.Exists(dir.File("scamper.log")));
     }
 
     [Theory]
