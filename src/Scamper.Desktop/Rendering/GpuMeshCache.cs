@@ -6,11 +6,19 @@ namespace Scamper.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of the game's meshes, uploaded on first use and again when a mesh's version
-/// changes. Keyed by reference: meshes are shared objects.
+/// changes. Keyed by reference: meshes are shared objects. Scenes build fresh meshes each time
+/// they load, so copies nothing has drawn for a while are let go, or every level played would
+/// leave its meshes on the graphics card.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> idle = [];
+
+    /// <summary>The renderer's frame number, stamped on every mesh it asks for.</summary>
+    public long Frame { get; set; }
+
+    public int Count => entries.Count;
 
     public Mesh Get(EngineMesh mesh)
     {
@@ -18,6 +26,11 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (entry.Version == mesh.Version)
             {
+                if (entry.LastUsedFrame != Frame)
+                {
+                    entries[mesh] = entry with { LastUsedFrame = Frame };
+                }
+
                 return entry.Gpu;
             }
 
@@ -25,8 +38,28 @@ internal sealed class GpuMeshCache : IDisposable
         }
 
         Mesh gpu = Upload(mesh);
-        entries[mesh] = new Entry(gpu, mesh.Version);
+        entries[mesh] = new Entry(gpu, mesh.Version, Frame);
         return gpu;
+    }
+
+    /// <summary>Unloads the copies not drawn in the last <paramref name="idleFrames"/> frames.</summary>
+    public void DropIdle(long idleFrames)
+    {
+        foreach ((EngineMesh mesh, Entry entry) in entries)
+        {
+            if (Frame - entry.LastUsedFrame > idleFrames)
+            {
+                idle.Add(mesh);
+            }
+        }
+
+        foreach (EngineMesh mesh in idle)
+        {
+            Raylib.UnloadMesh(entries[mesh].Gpu);
+            entries.Remove(mesh);
+        }
+
+        idle.Clear();
     }
 
     public void Dispose()
@@ -94,5 +127,5 @@ internal sealed class GpuMeshCache : IDisposable
         return mesh;
     }
 
-    private readonly record struct Entry(Mesh Gpu, int Version);
+    private readonly record struct Entry(Mesh Gpu, int Version, long LastUsedFrame);
 }

@@ -70,6 +70,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         frame++;
+        meshes.Frame = frame;
         DrawCalls = 0;
         Scamper.Engine.Rendering.Camera? camera = Scamper.Engine.Rendering.Camera.Rendering(world);
         if (camera is null)
@@ -330,6 +331,8 @@ internal sealed class SceneRenderer : IDisposable
                 batches.RemoveAt(b);
             }
         }
+
+        meshes.DropIdle(IdleBatchFrames);
     }
 
     /// <summary>Insertion sort: see-through surfaces are few and mostly in last frame's order (List.Sort with a comparer allocates).</summary>
