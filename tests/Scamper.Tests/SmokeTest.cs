@@ -5,9 +5,11 @@ public class SmokeTest
     [Fact]
     public void AHeadlessRunOfTheBootSceneExitsCleanly()
     {
-        using var dir = new Engine.TempFolder();
-        Assert.Equal(0, Scamper.Desktop.Program.Main(["--headless", "--frames", "600", "--data-dir", dir.Path]));
-        Assert.True(File.Exists(dir.File("scamper.log")));
+        // A data folder that does not exist yet: the game makes it.
+        using var temp = new Engine.TempFolder();
+        string data = Path.Combine(temp.Path, "fresh", "scamper");
+        Assert.Equal(0, Scamper.Desktop.Program.Main(["--headless", "--frames", "600", "--data-dir", data]));
+        Assert.True(File.Exists(Path.Combine(data, "scamper.log")));
     }
 
     [Theory]
