@@ -15,6 +15,13 @@ public sealed class SoundManager : Component
 {
     public static SoundManager? Instance;
 
+    static SoundManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        Instance = null;
+    }
+
     public AudioSource? musicSource;
 
     public AudioSource? soundSource;

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Gameplay;
 
@@ -6,6 +7,13 @@ namespace Scamper.Gameplay;
 public class GamePlayManager : Component
 {
     public static GamePlayManager? GamePlayManager_ins;
+
+    static GamePlayManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        GamePlayManager_ins = null;
+    }
 
     protected override void OnStart() => GamePlayManager_ins = this;
 }

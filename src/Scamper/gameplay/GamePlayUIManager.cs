@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Gameplay;
 
@@ -6,6 +7,13 @@ namespace Scamper.Gameplay;
 public class GamePlayUIManager : Component
 {
     public static GamePlayUIManager? instance;
+
+    static GamePlayUIManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        instance = null;
+    }
 
     protected override void OnCreate() => instance = this;
 }

@@ -1,5 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Audio;
+using Scamper.State;
 
 namespace Scamper.Missions;
 
@@ -25,6 +26,19 @@ public class NewManager : Component
     public static int RatEatCount;
 
     public static NewManager? _instance;
+
+    static NewManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        LevelNo = 0;
+        RunFromDog = false;
+        ChaseTheCat = false;
+        DognDograce = false;
+        RaceDogWin = false;
+        RatEatCount = 0;
+        _instance = null;
+    }
 
     /// <summary>The breaking sounds the sound manager draws from.</summary>
     public List<AudioClip> breakinSounds = [];

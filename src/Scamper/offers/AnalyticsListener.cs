@@ -16,6 +16,13 @@ public sealed partial class AnalyticsListener : Component
     /// <summary>The listener reporters call; the last one created wins.</summary>
     public static AnalyticsListener? AnalyticsListener_ins;
 
+    static AnalyticsListener() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        AnalyticsListener_ins = null;
+    }
+
     // Indexed by mission number * 4 + result (0 failed, 1 completed, 2 paused, 3 started).
     private static readonly Action<AnalyticsListener>[] DogLevelReports =
     [

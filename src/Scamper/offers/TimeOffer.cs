@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Offers;
 
@@ -6,6 +7,13 @@ namespace Scamper.Offers;
 public class TimeOffer : Component
 {
     public static TimeOffer? ins;
+
+    static TimeOffer() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        ins = null;
+    }
 
     protected override void OnStart() => ins = this;
 }
