@@ -1,4 +1,9 @@
 using Scamper.Engine;
+using Scamper.Scenes.Boot;
+using Scamper.Scenes.Demo;
+using Scamper.Scenes.Gallery;
+using Scamper.Scenes.Menu;
+using Scamper.Scenes.UiDemo;
 
 namespace Scamper.Scenes;
 
