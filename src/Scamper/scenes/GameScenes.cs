@@ -1,6 +1,11 @@
 using Scamper.Engine;
+using Scamper.Scenes.Boot;
 using Scamper.Scenes.Care;
+using Scamper.Scenes.Demo;
+using Scamper.Scenes.Gallery;
+using Scamper.Scenes.Menu;
 using Scamper.Scenes.Missions;
+using Scamper.Scenes.UiDemo;
 
 namespace Scamper.Scenes;
 

@@ -6,6 +6,7 @@ using Scamper.Engine.Movement;
 using Scamper.Frontend;
 using Scamper.Missions;
 using Scamper.Scenes.Missions;
+using Scamper.Scenes.Shared;
 using Scamper.State;
 
 namespace Scamper.Scenes.Care;

@@ -4,6 +4,7 @@ using Scamper.Content.House;
 using Scamper.Engine;
 using Scamper.Frontend;
 using Scamper.Missions;
+using Scamper.Scenes.Shared;
 using Scamper.State;
 
 namespace Scamper.Scenes.Missions;
