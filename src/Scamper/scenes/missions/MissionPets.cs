@@ -6,6 +6,7 @@ using Scamper.Engine.Animation;
 using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
 using Scamper.Missions;
+using Scamper.State;
 
 namespace Scamper.Scenes.Missions;
 
