@@ -30,14 +30,14 @@ public static class Program
             return 0;
         }
 
-        string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir);
+        string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
         if (!DataDirectory.TryCreate(dataDir, out string? dirError))
         {
             Console.Error.WriteLine($"scamper: cannot use the data folder '{dataDir}': {dirError}");
             return UsageExitCode;
         }
 
-        using var log = new FileLog(dataDir);
+        using var log = new FileLog(dataDir, GameIdentity.LogFileName);
         var world = new World(new WorldOptions
         {
             Log = log,

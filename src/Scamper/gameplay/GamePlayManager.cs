@@ -1,4 +1,6 @@
 using Scamper.Engine;
+using Scamper.Engine.Audio;
+using Scamper.Offers;
 using Scamper.State;
 
 namespace Scamper.Gameplay;
@@ -14,6 +16,13 @@ public class GamePlayManager : Component
     {
         GamePlayManager_ins = null;
     }
+
+    public AudioClip? levelCompleteSound;
+
+    public AudioClip? levelFailSound;
+
+    /// <summary>The mission report: 0 failed, 1 success, 2 paused, 3 start.</summary>
+    public void LevelEndAnalytic(int Result) => AnalyticsListener.AnalyticsListener_ins?.LevelEndAnalytic(Result);
 
     protected override void OnStart() => GamePlayManager_ins = this;
 }

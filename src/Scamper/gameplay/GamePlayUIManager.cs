@@ -15,5 +15,15 @@ public class GamePlayUIManager : Component
         instance = null;
     }
 
+    public GameObject? objectiveDialogue;
+    public GameObject? levelCompleteDialogue;
+    public GameObject? levelFailDialogue;
+    public GameObject? pauseDailogue;
+    public GameObject? Ratepanel;
+    public GameObject? loadingPanel;
+    public GameObject? ExtraTimeOfferPanel;
+    public GameObject? SuccessOfferPanel;
+    public GameObject? PauseButton;
+
     protected override void OnCreate() => instance = this;
 }
