@@ -66,9 +66,9 @@ public static class Program
             return new DesktopHost(world, options, dataDir).Run(startScene);
         }
 
-        HeadlessComposition.Compose(world, dataDir);
+        SharedComposition.Compose(world, dataDir);
         ScriptRunner? script = null;
-        if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
+        if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
         {
             Console.Error.WriteLine($"scamper: {scriptError}");
             return ScriptFailedExitCode;

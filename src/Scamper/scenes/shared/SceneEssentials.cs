@@ -3,7 +3,7 @@ using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Offers;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Shared;
 
 /// <summary>
 /// What every scene carries so that it also works when started on its own: the sound manager,

@@ -3,7 +3,7 @@ using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Engine.UI;
 
-namespace Scamper.Content.Gallery;
+namespace Scamper.Scenes.Gallery;
 
 /// <summary>
 /// Plays the given clips one after another, a short pause between them, naming each on a label.

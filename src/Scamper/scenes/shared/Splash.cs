@@ -5,7 +5,7 @@ using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Rendering;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Shared;
 
 /// <summary>The little stage behind the title: a warm room corner for the pet to stand in.</summary>
 public static class Splash

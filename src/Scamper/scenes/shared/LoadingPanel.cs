@@ -4,7 +4,7 @@ using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Shared;
 
 /// <summary>
 /// A full-screen loading panel: a caption, a bar that fills with the real progress of the load and

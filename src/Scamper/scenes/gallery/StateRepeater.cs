@@ -1,7 +1,7 @@
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 
-namespace Scamper.Content.Gallery;
+namespace Scamper.Scenes.Gallery;
 
 /// <summary>Plays an animator state again every few seconds, so one-shot moves (a jump, a bark) keep showing.</summary>
 public sealed class StateRepeater : Component

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scamper.Content;
 using Scamper.Content.Creatures;
-using Scamper.Content.Gallery;
 using Scamper.Content.House;
 using Scamper.Content.Pets;
 using Scamper.Content.Props;
@@ -13,7 +12,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Gallery;
 
 /// <summary>
 /// Every model of the game on a floor, in rows: the pets in their coats, a dog and a cat in every

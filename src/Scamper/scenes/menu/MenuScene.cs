@@ -3,8 +3,9 @@ using Scamper.Engine;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
 using Scamper.Offers;
+using Scamper.Scenes.Shared;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Menu;
 
 /// <summary>Build index 1, the menu: for now the title, the saved coins and the privacy button.</summary>
 public static class MenuScene

@@ -9,9 +9,8 @@ using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
-using Scamper.Scenes.Demo;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Demo;
 
 /// <summary>
 /// A lit play room to try the engine in: furniture, a stand-in pet that walks under the keyboard

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.UI;
 
-namespace Scamper.Content.Gallery;
+namespace Scamper.Scenes.Gallery;
 
 /// <summary>
 /// Moves its camera from view to view: each is held <see cref="HoldSeconds"/>, the first

@@ -5,7 +5,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.UiDemo;
 
 /// <summary>
 /// A small screen that exercises the UI, audio, analytics and animation together: a panel with a

@@ -8,8 +8,11 @@ using Scamper.Engine.UI;
 
 namespace Scamper.Desktop;
 
-/// <summary>The systems and services of a run without a window, and the script that plays it.</summary>
-public static class HeadlessComposition
+/// <summary>
+/// The systems and services every run has, with a window or without: whatever the host did not add
+/// itself (the headless run adds nothing), and the script that plays it.
+/// </summary>
+public static class SharedComposition
 {
     /// <summary>
     /// Whatever the world still lacks of: scripted input, animation, silent audio, analytics in the data

@@ -3,7 +3,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.UiDemo;
 
 /// <summary>The demo's one behaviour: its button plays a chime, reports it, and says so on screen.</summary>
 public sealed class UiDemoController : Component

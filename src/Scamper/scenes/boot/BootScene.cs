@@ -1,7 +1,8 @@
 using Scamper.Engine;
 using Scamper.Engine.UI;
+using Scamper.Scenes.Shared;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Boot;
 
 /// <summary>
 /// Build index 0, where the game's own logic first runs: a splash with the title and a pet, the

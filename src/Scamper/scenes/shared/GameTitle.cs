@@ -3,7 +3,7 @@ using Scamper.Engine;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Shared;
 
 /// <summary>The game's name across the top of the splash and the menu.</summary>
 public static class GameTitle

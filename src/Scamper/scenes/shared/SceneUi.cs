@@ -3,7 +3,7 @@ using Scamper.Engine;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Shared;
 
 /// <summary>The game's look for the widgets <see cref="UiFactory"/> builds: how its buttons are shaped and sized.</summary>
 public static class SceneUi

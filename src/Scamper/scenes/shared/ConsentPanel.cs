@@ -5,7 +5,7 @@ using Scamper.Engine.UI;
 using Scamper.Frontend;
 using Scamper.State;
 
-namespace Scamper.Scenes;
+namespace Scamper.Scenes.Shared;
 
 /// <summary>
 /// The terms and consent panel with its backdrop and the privacy button that reopens it. The boot
