@@ -7,6 +7,7 @@ using Scamper.Engine;
 using Scamper.Engine.UI;
 using Scamper.Gameplay;
 using Scamper.Offers;
+using Scamper.Scenes.Shared;
 using Scamper.State;
 
 namespace Scamper.Scenes.Gameplay;

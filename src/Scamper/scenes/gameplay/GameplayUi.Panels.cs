@@ -8,6 +8,7 @@ using Scamper.Engine.UI;
 using Scamper.Frontend;
 using Scamper.Gameplay;
 using Scamper.Offers;
+using Scamper.Scenes.Shared;
 using Scamper.State;
 
 namespace Scamper.Scenes.Gameplay;
