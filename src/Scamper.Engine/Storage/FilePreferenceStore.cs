@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Scamper.Engine.Diagnostics;
 
 namespace Scamper.Engine.Storage;
@@ -13,6 +14,7 @@ namespace Scamper.Engine.Storage;
 /// the new version, and the backup holds the one before. Nothing here throws: a broken file is put
 /// aside and logged, and a failed save keeps the change in memory and tries again on the next one.
 /// </remarks>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The file store is the one place progress meets the disk; its clock defaults to the system one when none is passed in")]
 public sealed partial class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
