@@ -17,6 +17,8 @@ public class ScoreOfBreakingObject : Component
 
     public static int sameObjectBreakingCount;
 
+    static ScoreOfBreakingObject() => RunState.Register(ResetStatics);
+
     /// <summary>Shown on the combo label, and the combo's key.</summary>
     public string name = string.Empty;
 
@@ -53,5 +55,11 @@ public class ScoreOfBreakingObject : Component
         combo.GameObject.SetActive(true);
         combo.Text = ComboText(name, sameObjectBreakingCount, score);
         combo.GameObject.GetComponent<Animator>()?.Play(ComboScorePose.State, 0, 0f);
+    }
+
+    private static void ResetStatics()
+    {
+        PreviousNameofBreakingObject = "null";
+        sameObjectBreakingCount = 0;
     }
 }

@@ -27,6 +27,8 @@ public class KeyScript : Component
 
     public static KeyScript? KeyScript_ins;
 
+    static KeyScript() => RunState.Register(ResetStatics);
+
     public GameObject? CatKey;
     public GameObject? DogKey;
     public GameObject? CutsceneForCat;
@@ -60,6 +62,12 @@ public class KeyScript : Component
     };
 
     protected override void OnStart() => KeyScript_ins = this;
+
+    private static void ResetStatics()
+    {
+        KeyFound = false;
+        KeyScript_ins = null;
+    }
 
     /// <summary>The key was found: the sequence starts and the mission completes <see cref="CompleteAfter"/> seconds later.</summary>
     public void GetKey()
