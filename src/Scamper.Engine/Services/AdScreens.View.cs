@@ -87,7 +87,7 @@ public sealed partial class AdScreens
         ui.ReservedBottom = shown ? BannerHeight : 0f;
     }
 
-    private void ShowCard()
+    private void ShowCard(UiSystem ui)
     {
         AdCard? now = ads.Card;
         if (now is not { } c)
@@ -104,6 +104,7 @@ public sealed partial class AdScreens
         if (!card!.ActiveSelf)
         {
             card.SetActive(true);
+            ui.Focus(null); // a button left focused under the card must not take Enter or A
         }
 
         float length = c.Kind == AdCardKind.RewardedVideo ? LocalAdStandIn.RewardedVideoSeconds : ads.InterstitialCloseDelay;
@@ -122,6 +123,10 @@ public sealed partial class AdScreens
             if (close!.GameObject.ActiveSelf != c.CanClose)
             {
                 close.GameObject.SetActive(c.CanClose);
+                if (c.CanClose)
+                {
+                    ui.Focus(close); // keyboard and pad players close it with Enter or A
+                }
             }
         }
 

@@ -1,3 +1,4 @@
+using Scamper.Engine.Input;
 using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Services;
@@ -8,7 +9,8 @@ namespace Scamper.Engine.Services;
 /// the bottom edge that the game's canvases keep clear of. While a full-screen card shows the
 /// game's time stands still; when it goes the game resumes at the speed it last asked for, so a
 /// pause the game made itself before or under the card is kept. Add it after the stand-in, so it
-/// draws each card as the stand-in left it in that frame.
+/// draws each card as the stand-in left it in that frame, and after the input, so the back key
+/// reaches the card before the game.
 /// </summary>
 public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
 {
@@ -29,6 +31,27 @@ public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
     /// <summary>True while a full-screen card holds the game's time still.</summary>
     public bool IsPausing => paused;
 
+    /// <summary>
+    /// Under a full-screen card the back key is the card's: it closes the card once that is
+    /// allowed, and neither it nor the pause key reaches the game (no pause menu opens underneath).
+    /// </summary>
+    public void BeginFrame(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!ads.IsShowingFullScreen || world.GetSystem<InputSystem>() is not { } input)
+        {
+            return;
+        }
+
+        if (input.BackPressed)
+        {
+            ads.Close();
+        }
+
+        input.ClaimPress(InputNames.Back);
+        input.ClaimPress(InputNames.Pause);
+    }
+
     public void EndFrame(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -37,7 +60,7 @@ public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
         {
             Build(world);
             ShowBanner(ui);
-            ShowCard();
+            ShowCard(ui);
         }
 
         HoldTime(world.Time);

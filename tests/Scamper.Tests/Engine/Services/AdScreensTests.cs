@@ -94,6 +94,54 @@ public class AdScreensTests
         Assert.Equal(after, s.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void UnderACardTheBackKeyIsTheCardsAndNeverOpensThePauseMenuBelow(Key key)
+    {
+        var s = new Game();
+        BackReader game = s.Test.Create("Back reader").AddComponent<BackReader>();
+        s.Ads.ShowInterstitial(1);
+        s.Host.StepFrame();
+
+        s.Device.Tap(key);
+        s.Host.StepFrames(2);
+        Assert.True(s.Ads.IsShowingFullScreen); // too early to close
+        s.Host.Advance(2.2f);
+        s.Device.Tap(key);
+        s.Host.StepFrames(2);
+
+        Assert.Equal(key == Key.Escape, !s.Ads.IsShowingFullScreen);
+        Assert.Equal(0, game.Presses);
+        s.Ads.Close();
+        s.Host.StepFrame();
+        s.Device.Tap(key);
+        s.Host.StepFrames(2);
+        Assert.Equal(1, game.Presses); // with no card the game has its keys back
+    }
+
+    [Fact]
+    public void AKeyboardPlayerClosesTheCardWithEnterAndNeverPressesTheButtonBelow()
+    {
+        var s = new Game();
+        s.Ui.Focus(s.PlayRect.GetComponent<Button>());
+        s.Ads.ShowInterstitial(1);
+        s.Host.StepFrame();
+
+        s.Device.Tap(Key.Enter);
+        s.Host.StepFrames(2);
+        Assert.Equal(0, s.Plays);
+        Assert.True(s.Ads.IsShowingFullScreen);
+
+        s.Host.Advance(2.2f);
+        Assert.Equal(AdScreens.CloseText, s.Ui.FocusedButton?.Label?.Text);
+        s.Device.Tap(Key.Enter);
+        s.Host.StepFrames(2);
+
+        Assert.False(s.Ads.IsShowingFullScreen);
+        Assert.Equal(0, s.Plays);
+    }
+
     [Fact]
     public void TheBannerRunsAlongTheBottomEdgeAndTheGamesUiKeepsClearOfIt()
     {
@@ -179,6 +227,21 @@ public class AdScreensTests
         {
             Device.Click(at);
             Host.StepFrames(3);
+        }
+    }
+
+    /// <summary>What a gameplay scene's pause handling reads.</summary>
+    private sealed class BackReader : Component
+    {
+        public int Presses { get; private set; }
+
+        protected internal override void OnUpdate()
+        {
+            InputSystem input = World.Input()!;
+            if (input.BackPressed || input.GetButtonDown(InputNames.Pause))
+            {
+                Presses++;
+            }
         }
     }
 
