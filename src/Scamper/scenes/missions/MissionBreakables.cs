@@ -24,7 +24,7 @@ public static class MissionBreakables
     public const int BallPoints = 5;
 
     /// <summary>The balls' spots: the living room, the kitchen and the hall downstairs, the bedroom upstairs.</summary>
-    private static readonly Vector3[] GroundBalls = [new(0.4f, 0.3f, -3f), new(4.6f, 0.3f, 0.6f), new(-2.6f, 0.3f, -3.4f), new(-3.2f, 0.3f, 1.6f)];
+    private static readonly Vector3[] GroundBalls = [new(-0.2f, 0.3f, -1.6f), new(1.2f, 0.3f, 3.2f), new(-2.6f, 0.3f, -3.4f), new(-3.2f, 0.3f, 1.6f)];
     private static readonly Vector3[] UpstairsBalls = [new(2.2f, 0.3f, -1.2f)];
 
     public static void Furnish(GameContent content, HouseLayout house)
@@ -123,7 +123,6 @@ public static class MissionBreakables
         MissionHouse.SetLayer(ball, MissionLayers.Moveable);
         Rigidbody body = ball.AddComponent<Rigidbody>();
         body.Mass = 0.4f;
-        body.LinearDamping = 0.3f;
         SphereCollider sphere = ball.AddComponent<SphereCollider>();
         sphere.Radius = 0.07f;
         sphere.Center = new Vector3(0f, 0.07f, 0f);

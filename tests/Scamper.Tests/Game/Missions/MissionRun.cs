@@ -102,8 +102,9 @@ internal sealed class MissionRun
     }
 
     /// <summary>Steers the pet towards <paramref name="target"/> (on the ground plane) until it is within <paramref name="reach"/> or <paramref name="until"/> holds.</summary>
-    public bool WalkTo(Vector3 target, float maxSeconds = 12f, float reach = 0.35f, Func<bool>? until = null)
+    public bool WalkTo(Vector3 target, float maxSeconds = 12f, float reach = 0.35f, Func<bool>? until = null, bool jumping = false)
     {
+        int frame = 0;
         bool arrived = Host.RunUntil(
             () =>
             {
@@ -120,6 +121,11 @@ internal sealed class MissionRun
                 }
 
                 Steer(Vector3.Normalize(to));
+                if (jumping && ++frame % 50 == 0)
+                {
+                    Input.TapVirtualButton(InputNames.Jump);
+                }
+
                 return false;
             },
             maxSeconds);
