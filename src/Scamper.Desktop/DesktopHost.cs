@@ -65,9 +65,9 @@ internal sealed class DesktopHost
         try
         {
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
-            HeadlessComposition.Compose(world, dataDir);
+            SharedComposition.Compose(world, dataDir);
             ScriptRunner? script = null;
-            if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
+            if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
             {
                 Console.Error.WriteLine($"scamper: {scriptError}");
                 return Program.ScriptFailedExitCode;

@@ -30,14 +30,14 @@ public static class Program
             return 0;
         }
 
-        string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir);
+        string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
         if (!DataDirectory.TryCreate(dataDir, out string? dirError))
         {
             Console.Error.WriteLine($"scamper: cannot use the data folder '{dataDir}': {dirError}");
             return UsageExitCode;
         }
 
-        using var log = new FileLog(dataDir);
+        using var log = new FileLog(dataDir, GameIdentity.LogFileName);
         var world = new World(new WorldOptions
         {
             Log = log,
@@ -66,9 +66,9 @@ public static class Program
             return new DesktopHost(world, options, dataDir).Run(startScene);
         }
 
-        HeadlessComposition.Compose(world, dataDir);
+        SharedComposition.Compose(world, dataDir);
         ScriptRunner? script = null;
-        if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
+        if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
         {
             Console.Error.WriteLine($"scamper: {scriptError}");
             return ScriptFailedExitCode;

@@ -3,14 +3,13 @@ using System.Text;
 namespace Scamper.Engine.Diagnostics;
 
 /// <summary>
-/// Writes each line to standard error and to <c>scamper.log</c> in the data folder. When the file
-/// would grow past <see cref="MaxBytes"/> it is rolled to <c>scamper.log.1</c>, the older ones
+/// Writes each line to standard error and to a named file in the data folder. When the file
+/// would grow past <see cref="MaxBytes"/> it is rolled to <c>NAME.1</c>, the older ones
 /// move up, and only <see cref="KeptFiles"/> old files are kept. If the file cannot be written,
 /// the log says so once on standard error and carries on there alone.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    public const string FileName = "scamper.log";
     public const long DefaultMaxBytes = 1024 * 1024;
     public const int DefaultKeptFiles = 2;
 
@@ -23,14 +22,15 @@ public sealed class FileLog : ILog, IDisposable
     private bool fileFailed;
     private bool disposed;
 
-    public FileLog(string directory, TimeProvider? time = null, TextWriter? console = null, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
+    public FileLog(string directory, string fileName, TimeProvider? time = null, TextWriter? console = null, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1);
         ArgumentOutOfRangeException.ThrowIfNegative(keptFiles);
         this.time = time ?? TimeProvider.System;
         this.console = console ?? Console.Error;
-        FilePath = Path.Combine(directory, FileName);
+        FilePath = Path.Combine(directory, fileName);
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
         file = new RotatingFile(FilePath, maxBytes, keptFiles);

@@ -37,6 +37,7 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
+        PlaceMovedScenery();
         queryMask = mask;
         queryIgnore = ignore;
         bool found = sim.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
@@ -70,6 +71,7 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
+        PlaceMovedScenery();
         queryMask = mask;
         queryIgnore = ignore;
         JVector position = origin.ToJitter();

@@ -7,5 +7,12 @@ public class TimeOffer : Component
 {
     public static TimeOffer? ins;
 
-    protected override void OnStart() => ins = this;
+    /// <summary>The extra-time offer can still be made in this scene.</summary>
+    public bool timeoffer;
+
+    protected override void OnStart()
+    {
+        ins = this;
+        timeoffer = true;
+    }
 }

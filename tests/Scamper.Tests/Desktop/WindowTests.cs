@@ -5,6 +5,7 @@ using Scamper.Engine;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
+using Scamper.Scenes.Demo;
 using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Desktop;

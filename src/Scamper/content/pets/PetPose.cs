@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
+using Scamper.State;
 
 namespace Scamper.Content.Pets;
 

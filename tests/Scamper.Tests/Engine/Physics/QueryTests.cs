@@ -71,6 +71,29 @@ public sealed class QueryTests
         Assert.Equal("Vase", hit.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_door_leaf_swung_by_code_blocks_rays_where_it_now_hangs_before_the_next_step(bool paused)
+    {
+        var f = new PhysicsFixture();
+        GameObject hinge = f.Scene.CreateObject("Hinge");
+        hinge.Transform.Position = new Vector3(3f, 0f, 0f);
+        GameObject leaf = hinge.CreateChild("Leaf", new Vector3(0f, 0f, 1f));
+        BoxCollider board = leaf.AddComponent<BoxCollider>();
+        board.Size = new Vector3(0.1f, 2f, 2f); // open: along +Z from the hinge
+        f.Step();
+        f.World.Time.TimeScale = paused ? 0f : 1f;
+        Assert.True(f.Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitX, 10f, LayerMask.Everything, out _));
+        Assert.False(f.Physics.Raycast(new Vector3(4f, 0f, 3f), -Vector3.UnitZ, 10f, LayerMask.Everything, out _));
+
+        hinge.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f); // shut: the leaf now lies along +X
+        Assert.True(f.Physics.Raycast(new Vector3(4f, 0f, 3f), -Vector3.UnitZ, 10f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Same(board, hit.Collider);
+        Assert.Equal(2.95f, hit.Distance, 2);
+        Assert.False(f.Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitX, 10f, LayerMask.Everything, out _));
+    }
+
     [Fact]
     public void A_sphere_cast_stops_where_the_sphere_touches()
     {

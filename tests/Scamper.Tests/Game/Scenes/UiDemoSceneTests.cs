@@ -7,6 +7,7 @@ using Scamper.Engine.Hosting;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
+using Scamper.Scenes.UiDemo;
 using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Game.Scenes;

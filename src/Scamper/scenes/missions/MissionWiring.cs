@@ -1,0 +1,85 @@
+using Scamper.Content;
+using Scamper.Content.House;
+using Scamper.Content.Sounds;
+using Scamper.Engine;
+using Scamper.Engine.Audio;
+using Scamper.Missions;
+
+namespace Scamper.Scenes.Missions;
+
+/// <summary>Hands the director what the scene made: pets, floors, cameras, the playing screen and the pets' voices.</summary>
+public static class MissionWiring
+{
+    public static void Wire(NewManager director, GameContent content, HouseLayout house, MissionCast cast, MissionHudParts hud, GameObject mainCamera, GameObject opening)
+    {
+        director.FirstFloor = house.FirstFloor;
+        director.GroundFloor = house.GroundFloor;
+        director.Doors.AddRange(house.Doors);
+        director.Dogs.AddRange(cast.Dogs);
+        director.Cat = cast.Cat;
+        director.Np_Dogs = cast.OtherDogs;
+        director.Np_Cats = cast.OtherCats;
+        director.CatMaterial = content.Pets.CatMaterial;
+        director.CatTextureList.AddRange(content.Pets.CatTextures);
+        director.DogPositionLevelwise.AddRange(MissionStarts.DogPositions);
+        director.DogRotationLevelwise.AddRange(MissionStarts.DogRotations);
+        director.CatPositionLevelwise.AddRange(MissionStarts.CatPositions);
+        director.CatRotationLevelwise.AddRange(MissionStarts.CatRotations);
+        director.mainCamera = mainCamera;
+        director.StartCamera = opening;
+
+        director.InGameMissionText = hud.InGameMissionText;
+        director.Clock = hud.Clock;
+        director.clockTime = hud.ClockTime;
+        director.ScoreBar = hud.ScoreBar;
+        director.ScoreText = hud.ScoreText;
+        director.ComboScore = hud.ComboScore;
+        director.Coinbar = hud.Coinbar;
+        director.CoinText = hud.CoinText;
+        director.CheckPointCounterBar = hud.CheckPointCounterBar;
+        director.CheckPointCounterBarText = hud.CheckPointCounterBarText;
+        director.StartRaceText = hud.StartRaceText;
+        director.MissionPopup = hud.MissionPopup;
+        director.MissionText = hud.MissionText;
+
+        foreach (Transform dog in cast.Dogs)
+        {
+            dog.GameObject.GetComponent<Engine.Movement.AnimalLocomotion>()!.CameraTransform = mainCamera.Transform;
+        }
+
+        cast.Cat.GameObject.GetComponent<Engine.Movement.AnimalLocomotion>()!.CameraTransform = mainCamera.Transform;
+        Voices(director, content.Sounds);
+    }
+
+    /// <summary>The mission popup's "OK": the popup goes and play begins.</summary>
+    public static void OnPopupOk(World world)
+    {
+        if (NewManager._instance is { } director && director.MissionPopup?.Transform.Parent is { } holder)
+        {
+            holder.GameObject.SetActive(false);
+        }
+
+        world.Log.Info("Mission popup dismissed.");
+    }
+
+    private static void Voices(NewManager director, SoundBank sounds)
+    {
+        GameObject voices = director.GameObject.CreateChild("PetVoices");
+        director.DogBark = Voice(voices, sounds.DogBark);
+        director.DogBarkLow = Voice(voices, sounds.DogBarkLow);
+        director.DogbarkHigh = Voice(voices, sounds.DogBarkHigh);
+        director.DogBarklong = Voice(voices, sounds.DogBarkLong);
+        director.CatMeowLow = Voice(voices, sounds.CatMeowLow);
+        director.CatMeowHigh = Voice(voices, sounds.CatMeowHigh);
+        director.CatAttck = Voice(voices, sounds.CatAttack);
+        director.CatFight = Voice(voices, sounds.CatFight);
+        director.breakinSounds.AddRange(sounds.BreakingSounds);
+    }
+
+    private static AudioSource Voice(GameObject parent, AudioClip clip)
+    {
+        AudioSource source = parent.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}
