@@ -10,7 +10,7 @@ namespace Scamper.Scenes.Menu;
 /// <summary>The care level list (ten levels in two rows) and the mission list (five missions of the kind).</summary>
 internal static class LevelLists
 {
-    public static GameObject AddCareLevels(GameObject canvas, CharacterSelection selection, MainMenuController menu, GameTheme theme, GameObject loading)
+    public static LevelSelection AddCareLevels(GameObject canvas, CharacterSelection selection, MainMenuController menu, GameTheme theme)
     {
         GameObject page = MenuUi.Page(canvas, "LevelSelection", PanelStyle.Shade);
         Panel card = MenuUi.Card(page, "Card", UiAnchor.Center, new Vector2(0f, 20f), new Vector2(900f, 470f), theme.Dialogue);
@@ -27,15 +27,14 @@ internal static class LevelLists
         }
 
         list.levels = levels.Transform;
-        list.loading = loading;
         list.characterSelection = selection.selectionPanel;
         MenuUi.Button(card.GameObject, MenuLabels.Back, UiAnchor.Bottom, new Vector2(0f, -24f), new Vector2(200f, 58f), theme.SecondaryButton, list.OnBtnBack);
         selection.careLevelList = page;
         menu.AddBackRoute(page, list.OnBtnBack);
-        return page;
+        return list;
     }
 
-    public static GameObject AddMissions(GameObject canvas, CharacterSelection selection, MainMenuController menu, GameTheme theme, GameObject loading)
+    public static LevelManager AddMissions(GameObject canvas, CharacterSelection selection, MainMenuController menu, GameTheme theme)
     {
         GameObject page = MenuUi.Page(canvas, "LevelManager", PanelStyle.Shade);
         Panel card = MenuUi.Card(page, "Card", UiAnchor.Center, new Vector2(0f, 20f), new Vector2(760f, 560f), theme.Dialogue);
@@ -60,18 +59,21 @@ internal static class LevelLists
 
         list.DogTitles = MenuData.DogMissionTitles;
         list.CatTitles = MenuData.CatMissionTitles;
-        list.LoadingScreen = loading;
         MenuUi.Button(card.GameObject, MenuLabels.Back, UiAnchor.Bottom, new Vector2(0f, -22f), new Vector2(200f, 58f), theme.SecondaryButton, list.OnBackButtonClick);
         selection.missionLevelList = page;
         menu.AddBackRoute(page, list.OnBackButtonClick);
-        return page;
+        return list;
     }
 
     // A level button that starts locked, its lock icon its first child; the list opens what progress reached.
     private static (Button Button, GameObject Lock) LockedButton(GameObject parent, string text, Vector2 position, Vector2 size, GameTheme theme, Action onPress)
     {
         GameObject obj = UiFactory.Element(parent, text, UiAnchor.TopLeft, position, size).GameObject;
-        UiImage lockIcon = MenuUi.Icon(obj, "Lock", theme.Icons.Lock, UiAnchor.Right, new Vector2(-10f, 0f), MathF.Min(48f, size.Y - 16f), ThemeColors.TextLight);
+        // A wide button keeps its lock at the right end; a tile wears a small one in its corner, clear of the label.
+        bool tile = size.X < size.Y * 3f;
+        UiImage lockIcon = tile
+            ? MenuUi.Icon(obj, "Lock", theme.Icons.Lock, UiAnchor.TopRight, new Vector2(-8f, 8f), 28f, ThemeColors.TextLight)
+            : MenuUi.Icon(obj, "Lock", theme.Icons.Lock, UiAnchor.Right, new Vector2(-10f, 0f), MathF.Min(48f, size.Y - 16f), ThemeColors.TextLight);
         obj.AddComponent<Panel>();
         Button button = obj.AddComponent<Button>();
         GameObject labelObj = obj.CreateChild("Label");
@@ -80,7 +82,7 @@ internal static class LevelLists
         label.Text = text;
         button.AddListener(onPress);
         theme.PrimaryButton.Apply(button);
-        label.FontSize = MathF.Min(FontSizes.Button, size.Y * 0.4f);
+        label.FontSize = tile ? FontSizes.Body : MathF.Min(FontSizes.Button, size.Y * 0.4f);
         button.Interactable = false;
         return (button, lockIcon.GameObject);
     }

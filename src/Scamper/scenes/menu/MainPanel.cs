@@ -3,6 +3,7 @@ using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
+using Scamper.Scenes.Shared;
 
 namespace Scamper.Scenes.Menu;
 
@@ -22,11 +23,20 @@ internal static class MainPanel
         y += 76f;
         MenuUi.Button(panel, MenuLabels.Settings, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.SecondaryButton, menu.OnBtnSettings);
         y += 76f;
-        MenuUi.Button(panel, MenuLabels.RateUs, UiAnchor.TopLeft, new Vector2(60f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnRateUs);
-        MenuUi.Button(panel, MenuLabels.MoreGames, UiAnchor.TopLeft, new Vector2(215f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnMoreApps);
+        Small(MenuUi.Button(panel, MenuLabels.RateUs, UiAnchor.TopLeft, new Vector2(60f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnRateUs));
+        Small(MenuUi.Button(panel, MenuLabels.MoreGames, UiAnchor.TopLeft, new Vector2(215f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnMoreApps));
         y += 76f;
         MenuUi.Button(panel, MenuLabels.Exit, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.IconButton, menu.OnBtnExit);
         return panel;
+    }
+
+    // The two half-width buttons take a smaller face so "More Games" fits.
+    private static void Small(Button button)
+    {
+        if (button.Label is { } label)
+        {
+            label.FontSize = FontSizes.Small + 2f;
+        }
     }
 
     /// <summary>The coin purse shared by every screen of the menu; returns its number label.</summary>

@@ -8,6 +8,7 @@ using Scamper.Engine.Animation;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 using Scamper.Frontend;
+using Scamper.Scenes.Shared;
 
 namespace Scamper.Scenes.Menu;
 

@@ -48,7 +48,7 @@ internal static class PetPanels
         ModeSelection mode = panel.AddComponent<ModeSelection>();
         mode.characterSelection = menu.mainPanel;
         mode.fadeScreen = menu.fadeScreen;
-        MenuUi.Button(panel, MenuLabels.Back, UiAnchor.BottomLeft, new Vector2(24f, -90f), new Vector2(160f, 56f), theme.SecondaryButton, () =>
+        MenuUi.Button(panel, MenuLabels.Back, UiAnchor.BottomLeft, new Vector2(24f, -24f), new Vector2(160f, 56f), theme.SecondaryButton, () =>
         {
             menu.ModeSelBackBtn();
             mode.OnBtnBack();
