@@ -1,7 +1,7 @@
 using System.Numerics;
-using Scamper.Audio;
 using Scamper.Engine;
 using Scamper.Engine.UI;
+using Scamper.State;
 
 namespace Scamper.Cameras;
 
@@ -17,10 +17,15 @@ public sealed class PuzzlePiece : Component
 
     public JigsawManager? jigsaw;
 
+    /// <summary>Told when the piece snaps into its place (the scene plays a sound).</summary>
+    public Action? Snapped;
+
     /// <summary>Where the piece belongs.</summary>
     public UiRect? target;
 
     private static PuzzlePiece? held;
+
+    static PuzzlePiece() => RunState.Register(ResetStatics);
 
     private UiRect? rect;
     private Vector2 home;
@@ -97,7 +102,7 @@ public sealed class PuzzlePiece : Component
             rect.AnchoredPosition = target.AnchoredPosition;
         }
 
-        SoundManager.Instance?.PlayBtnClickSound();
+        Snapped?.Invoke();
         if (jigsaw.IsAlive())
         {
             jigsaw.IncrementScore();
@@ -110,6 +115,11 @@ public sealed class PuzzlePiece : Component
         {
             rect.AnchoredPosition = home;
         }
+    }
+
+    private static void ResetStatics()
+    {
+        held = null;
     }
 
     private static Vector2 Centre(UiSystem ui, UiRect r) => ui.GetScreenRect(r).Center;

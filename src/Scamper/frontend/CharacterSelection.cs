@@ -16,12 +16,14 @@ namespace Scamper.Frontend;
 public partial class CharacterSelection : Component
 {
     /// <summary>Pet kind: 1 dog, 2 cat.</summary>
-    public static int AnimalSelected = 1;
+    public static int AnimalSelected;
 
     /// <summary>Pet within the kind, 0..2 (cats: selection index minus 5).</summary>
-    public static int PetChoosed = 1;
+    public static int PetChoosed;
 
     public static CharacterSelection? instance;
+
+    static CharacterSelection() => RunState.Register(ResetStatics);
 
     /// <summary>The notice shown over the cats while cat mode is still locked.</summary>
     public GameObject? Lock;
@@ -176,6 +178,13 @@ public partial class CharacterSelection : Component
             selectionPanel.SetActiveIfAlive(false);
             modeSelection.SetActiveIfAlive(true);
         }
+    }
+
+    private static void ResetStatics()
+    {
+        AnimalSelected = PetKind.Dog;
+        PetChoosed = 1;
+        instance = null;
     }
 
     public void UnlockCharacterAnalytic(int CharacterUnlocked)

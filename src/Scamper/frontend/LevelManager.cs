@@ -23,6 +23,8 @@ public class LevelManager : Component
     /// <summary>The player left the mission list with its back button.</summary>
     public static bool BackToMainFromLevelSel;
 
+    static LevelManager() => RunState.Register(ResetStatics);
+
     /// <summary>The buttons of missions 0 to 4, in order.</summary>
     public List<Button?> Levels = [];
 
@@ -98,6 +100,12 @@ public class LevelManager : Component
                 button.Interactable = true;
             }
         }
+    }
+
+    private static void ResetStatics()
+    {
+        BackToMainFromLevelSel = false;
+        instance = null;
     }
 
     private void Load(int buildIndex)

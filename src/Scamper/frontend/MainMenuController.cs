@@ -25,6 +25,8 @@ public partial class MainMenuController : Component
     /// <summary>Raised with the offer name ("ExitOffer") when the back key should open the exit offer.</summary>
     public static readonly GameEvent<string> ExitofferEvent = new();
 
+    static MainMenuController() => RunState.Register(ResetStatics);
+
     public GameObject? mainPanel;
 
     public GameObject? modeSelection;
@@ -113,7 +115,7 @@ public partial class MainMenuController : Component
     {
         Click();
         Analytics?.RateUs_BtnClick();
-        OpenPage(GameConfiguration.OwnStorePageUrl);
+        OpenPage(GameConfiguration.AppStorePageUrl);
     }
 
     public void OnBtnMoreApps()
@@ -219,6 +221,12 @@ public partial class MainMenuController : Component
         {
             OnBackKey();
         }
+    }
+
+    private static void ResetStatics()
+    {
+        MainMenuController_ins = null;
+        ExitofferEvent.Clear();
     }
 
     private static void Click() => SoundManager.Instance?.PlayBtnClickSound();

@@ -2,6 +2,7 @@ using Scamper.Audio;
 using Scamper.Engine;
 using Scamper.Engine.UI;
 using Scamper.Offers;
+using Scamper.State;
 
 namespace Scamper.Frontend;
 
@@ -13,7 +14,9 @@ namespace Scamper.Frontend;
 public partial class MySettings : Component
 {
     /// <summary>Music switch; the game mutes or unmutes music only while this is on.</summary>
-    public static bool musicOn = true;
+    public static bool musicOn;
+
+    static MySettings() => RunState.Register(ResetStatics);
 
     /// <summary>Index 0 music on, 1 music off.</summary>
     public UiSprite?[] musicSprites = new UiSprite?[2];
@@ -79,6 +82,11 @@ public partial class MySettings : Component
     {
         ShowSwitches();
         ShowDisplaySettings();
+    }
+
+    private static void ResetStatics()
+    {
+        musicOn = true;
     }
 
     private static void Click() => SoundManager.Instance?.PlayBtnClickSound();

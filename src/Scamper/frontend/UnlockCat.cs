@@ -17,6 +17,8 @@ public class UnlockCat : Component
     /// <summary>Cat mode has just been earned and the main menu must reveal it.</summary>
     public static bool isCatUnlocked;
 
+    static UnlockCat() => RunState.Register(ResetStatics);
+
     public void RevealButton()
     {
         GameObject.SetActive(false);
@@ -51,6 +53,11 @@ public class UnlockCat : Component
         {
             RevealButton();
         }
+    }
+
+    private static void ResetStatics()
+    {
+        isCatUnlocked = false;
     }
 
     private Button? ParentButton() => Transform.Parent?.GameObject.GetComponent<Button>();

@@ -16,6 +16,8 @@ public class InGameOffers : Component
 
     public static InGameOffers? _instance;
 
+    static InGameOffers() => RunState.Register(ResetStatics);
+
     public GameObject? ExitofferPanel;
 
     public bool IsOfferShowing => ExitofferPanel.IsAlive() && ExitofferPanel.ActiveSelf;
@@ -87,6 +89,11 @@ public class InGameOffers : Component
         }
 
         ExitofferPanel.SetActiveIfAlive(false);
+    }
+
+    private static void ResetStatics()
+    {
+        _instance = null;
     }
 
     public static void EnsureStartingCoins(Engine.Storage.IPreferenceStore store) => CoinPurse.EnsureStartingCoins(store);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Audio;
 using Scamper.Cameras;
 using Scamper.Content.Theme;
 using Scamper.Engine;
@@ -55,6 +56,7 @@ internal static class PuzzlePage
             PuzzlePiece drag = piece.GameObject.AddComponent<PuzzlePiece>();
             drag.jigsaw = jigsaw;
             drag.target = slot;
+            drag.Snapped = static () => SoundManager.Instance?.PlayBtnClickSound();
         }
 
         jigsaw.targetObjects = targets;
