@@ -275,6 +275,31 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void TheKeyboardReachesThePetsAndEscapeWalksBackToTheMainButtons()
+    {
+        MenuRun run = new MenuRun().Menu();
+        MainMenuController menu = run.Find<MainMenuController>();
+        CharacterSelection selection = run.Find<CharacterSelection>();
+
+        run.Key(Key.Tab, 0f).Key(Key.Enter, 1f);
+        Assert.True(menu.modeSelection!.ActiveSelf);
+        run.Key(Key.Tab, 0f).Key(Key.Enter);
+        Assert.True(selection.selectionPanel!.ActiveSelf);
+        Assert.True(selection.dogSelectPanel!.ActiveSelf);
+
+        run.Key(Key.Tab, 0f).Key(Key.Tab, 0f).Key(Key.Enter);
+        Assert.Equal(1, selection.CurrentIndex);
+
+        run.Key(Key.Escape);
+        Assert.True(menu.modeSelection.ActiveSelf);
+        Assert.Equal(0, selection.CurrentIndex);
+        run.Key(Key.Escape);
+        Assert.True(menu.mainPanel!.ActiveSelf);
+        Assert.False(menu.modeSelection.ActiveSelf);
+        Assert.False(menu.exitPanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutAWindowTheDesktopSettingsAreSavedInTheirOwnKeysAndTheSwitchesAreNot()
     {
         MenuRun run = new MenuRun().Menu().Click(MenuLabels.Settings);
