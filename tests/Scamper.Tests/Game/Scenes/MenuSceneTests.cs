@@ -300,6 +300,24 @@ public class MenuSceneTests
     }
 
     [Fact]
+    public void DraggingAcrossThePetSpinsItsTurntableAboutItsUprightUntilTheSpinRunsDown()
+    {
+        MenuRun run = new MenuRun().Menu().Click(MenuLabels.Play, 1f).Click(MenuLabels.Dog);
+        ArcBall table = run.World.FindAll<ArcBall>().Single(a => a.GameObject.ActiveInHierarchy && a.Transform.Parent!.GameObject.ActiveInHierarchy && a.Name == "Turntable 0");
+        Quaternion before = table.Transform.Rotation;
+
+        run.Drag(new Vector2(840f, 470f), new Vector2(1060f, 470f));
+        Assert.True(table.AngularVelocity > 0f);
+        run.Host.Advance(3f);
+
+        Assert.Equal(0f, table.AngularVelocity);
+        Quaternion turned = table.Transform.Rotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(before, turned)) < 0.999f, "the turntable did not turn");
+        Vector3 up = Vector3.Transform(Vector3.UnitY, turned);
+        Assert.True(Vector3.Dot(up, Vector3.UnitY) > 0.999f, "a turntable turns about its upright only");
+    }
+
+    [Fact]
     public void WithoutAWindowTheDesktopSettingsAreSavedInTheirOwnKeysAndTheSwitchesAreNot()
     {
         MenuRun run = new MenuRun().Menu().Click(MenuLabels.Settings);
