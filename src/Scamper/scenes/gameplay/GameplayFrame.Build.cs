@@ -81,6 +81,9 @@ public sealed partial class GameplayFrame
             dialogue.missionText = ui.MissionLine;
             dialogue.dialogue = objective;
             ui.Objective = dialogue;
+
+            // The companion shows and hides the line's text; its strip stays for the level.
+            ui.MissionLinePanel.SetActive(true);
         }
 
         return ui;
