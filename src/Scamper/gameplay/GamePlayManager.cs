@@ -16,6 +16,13 @@ public partial class GamePlayManager : Component
 {
     public static GamePlayManager? GamePlayManager_ins;
 
+    static GamePlayManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        GamePlayManager_ins = null;
+    }
+
     public AudioClip? levelCompleteSound;
     public AudioClip? pickDropSound;
     public AudioClip? animalEatingSound;

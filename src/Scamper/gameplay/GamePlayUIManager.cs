@@ -17,6 +17,12 @@ public partial class GamePlayUIManager : Component
 
     public static GamePlayUIManager? instance;
 
+    static GamePlayUIManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        instance = null;
+    }
     public UiImage? AttackUi;
     public UiImage? ActionUi;
 

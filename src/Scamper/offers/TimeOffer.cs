@@ -28,6 +28,13 @@ public partial class TimeOffer : Component
 
     public static TimeOffer? ins;
 
+    static TimeOffer() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        ins = null;
+    }
+
     /// <summary>The extra-time offer can still be made in this scene: until its video is requested.</summary>
     public bool timeoffer;
 
