@@ -13,30 +13,22 @@ namespace Scamper.Cameras;
 /// </summary>
 public sealed class CameraRotation : Component
 {
-    private static InputSystem? source;
-    private static CameraRotation? owner;
+    private Func<string, float>? hook;
 
     protected override void OnStart()
     {
-        if (World.GetSystem<InputSystem>() is not { } input)
+        if (World.GetSystem<InputSystem>() is { } input)
         {
-            return;
+            hook = input.GetAxis;
+            OrbitCameraRig.AxisSource = hook;
         }
-
-        source = input;
-        owner = this;
-        OrbitCameraRig.AxisSource = ReadAxis;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(owner, this))
+        if (hook is not null && Equals(OrbitCameraRig.AxisSource, hook))
         {
-            owner = null;
-            source = null;
             OrbitCameraRig.AxisSource = null;
         }
     }
-
-    private static float ReadAxis(string name) => source?.GetAxis(name) ?? 0f;
 }

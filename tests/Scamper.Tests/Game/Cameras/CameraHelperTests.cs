@@ -3,7 +3,6 @@ using Scamper.Cameras;
 using Scamper.Engine;
 using Scamper.Engine.Effects;
 using Scamper.Engine.Physics;
-using Scamper.Missions;
 using Scamper.Tests.Engine.Core;
 using Scamper.Tests.Engine.Physics;
 
@@ -54,7 +53,7 @@ public class CameraHelperTests
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(MissionLayers.HeldStill, false)]
+    [InlineData(FollowPosition.HeldStillLayer, false)]
     public void FollowPositionHandsItsPoseOnUnlessItIsOnTheHeldStillLayer(int layer, bool moves)
     {
         var t = new TestHost();
@@ -89,7 +88,7 @@ public class CameraHelperTests
         }
 
         float plain = Push(0);
-        float knocked = Push(MissionLayers.Loose);
+        float knocked = Push(FollowPosition.LooseLayer);
 
         // An impulse of 1 on a body of mass 1 adds 1 m/s away from the follower.
         Assert.InRange(knocked - plain, 0.7f, 1.3f);
