@@ -84,14 +84,14 @@ internal sealed class DesktopHost
                 return Program.ScriptFailedExitCode;
             }
 
-            GameServices.Add(world, options, loop.RequestQuit);
+            GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             UiSystem ui = world.GetSystem<UiSystem>()!;
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Scenes.LoadNow(startScene);
             int code = Loop(scene, uiPainter, ui, script, monkey);
             if (monkey is not null)
             {
-                int monkeyCode = SharedComposition.MonkeyExit(monkey, loop.QuitRequested ? "(the game quit)" : "played");
+                int monkeyCode = SharedComposition.MonkeyExit(monkey, monkey.IsFinished ? "played" : "played before the window closed");
                 return code != 0 ? code : monkeyCode;
             }
 

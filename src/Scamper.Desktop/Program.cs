@@ -88,7 +88,7 @@ public static class Program
         }
 
         var host = new HeadlessHost(world);
-        GameServices.Add(world, options, host.Loop.RequestQuit);
+        GameServices.Add(world, options, monkey is null ? host.Loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
         world.Scenes.LoadNow(startScene);
         return RunHeadless(host, options, script, monkey);
     }
@@ -120,7 +120,7 @@ public static class Program
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");
         if (monkey is not null)
         {
-            return SharedComposition.MonkeyExit(monkey, host.Loop.QuitRequested ? "(the game quit)" : "played");
+            return SharedComposition.MonkeyExit(monkey, "played");
         }
 
         return script is null ? 0 : ScriptExit(script, $"after {host.Loop.Frames} frames");

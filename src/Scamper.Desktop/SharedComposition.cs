@@ -77,6 +77,17 @@ public static class SharedComposition
         return monkey;
     }
 
+    /// <summary>
+    /// What quitting does in a random-input run: the run is not over until its last step, so the game
+    /// starts again from <paramref name="startScene"/> as a player who reopened it would.
+    /// </summary>
+    public static void StartOver(World world, string startScene)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Log.Info($"The game asked to quit; the random-input run starts it again at '{startScene}'.");
+        world.Scenes.LoadScene(startScene);
+    }
+
     /// <summary>The exit code of a random-input run, said on the console with its seed.</summary>
     public static int MonkeyExit(MonkeyRunner monkey, string stopped)
     {
