@@ -6,6 +6,8 @@ namespace Scamper.Tests.Game.Scenes;
 [Collection(RunStateCollection.Name)]
 public class FrameDemoSceneTests
 {
+    // Resuming brings the standing banner back and the screens make room for it, so the script
+    // lets that frame pass before it aims at a button that has moved.
     [Fact]
     public void AScriptPlaysThroughEveryPanelOfTheFrameOverTheHouse()
     {
@@ -15,6 +17,7 @@ public class FrameDemoSceneTests
             key Escape
             expect "Paused"
             click "Resume"
+            wait 0.2
             click "Test: Time Up"
             expect "Need More Time?"
             click "No Thanks"
