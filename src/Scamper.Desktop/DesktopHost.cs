@@ -23,10 +23,10 @@ internal sealed class DesktopHost
     private readonly RaylibInputDevice device = new();
     private readonly OverlayPainter overlay = new();
 
-    private readonly string dataDir;
+    private readonly string? dataDir;
     private string? pendingScreenshot;
 
-    public DesktopHost(World world, Options options, string dataDir)
+    public DesktopHost(World world, Options options, string? dataDir)
     {
         this.world = world;
         this.options = options;

@@ -16,9 +16,10 @@ public static class SharedComposition
 {
     /// <summary>
     /// Whatever the world still lacks of: scripted input, animation, silent audio, analytics in the data
-    /// folder, and the UI reading the input. The UI comes after animation so it draws this frame's poses.
+    /// folder (none when the run has no data folder), and the UI reading the input. The UI comes after
+    /// animation so it draws this frame's poses.
     /// </summary>
-    public static void Compose(World world, string dataDir)
+    public static void Compose(World world, string? dataDir)
     {
         ArgumentNullException.ThrowIfNull(world);
         InputSystem? input = world.GetSystem<InputSystem>();
@@ -38,7 +39,7 @@ public static class SharedComposition
             world.AddSystem(new AudioSystem(new SilentAudioBackend()));
         }
 
-        if (!world.Services.Has<IAnalytics>())
+        if (dataDir is not null && !world.Services.Has<IAnalytics>())
         {
             world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataDir, world.Log));
         }
