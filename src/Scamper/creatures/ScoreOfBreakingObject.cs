@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Creatures;
 
@@ -8,4 +9,12 @@ public class ScoreOfBreakingObject : Component
     public static string PreviousNameofBreakingObject = "null";
 
     public static int sameObjectBreakingCount;
+
+    static ScoreOfBreakingObject() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        PreviousNameofBreakingObject = "null";
+        sameObjectBreakingCount = 0;
+    }
 }

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Frontend;
 
@@ -7,4 +8,11 @@ public class LevelManager : Component
 {
     /// <summary>The player left the mission list with its back button.</summary>
     public static bool BackToMainFromLevelSel;
+
+    static LevelManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        BackToMainFromLevelSel = false;
+    }
 }

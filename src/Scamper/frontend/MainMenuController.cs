@@ -1,5 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Events;
+using Scamper.State;
 
 namespace Scamper.Frontend;
 
@@ -10,6 +11,14 @@ public class MainMenuController : Component
 
     /// <summary>Raised with the offer name ("ExitOffer") when the back key should open the exit offer.</summary>
     public static readonly GameEvent<string> ExitofferEvent = new();
+
+    static MainMenuController() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        MainMenuController_ins = null;
+        ExitofferEvent.Clear();
+    }
 
     protected override void OnStart() => MainMenuController_ins = this;
 }

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Frontend;
 
@@ -6,5 +7,12 @@ namespace Scamper.Frontend;
 public class MySettings : Component
 {
     /// <summary>Music switch; the game mutes or unmutes music only while this is on.</summary>
-    public static bool musicOn = true;
+    public static bool musicOn;
+
+    static MySettings() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        musicOn = true;
+    }
 }

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Frontend;
 
@@ -7,4 +8,11 @@ public class UnlockCat : Component
 {
     /// <summary>Cat mode has just been earned and the main menu must reveal it.</summary>
     public static bool isCatUnlocked;
+
+    static UnlockCat() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        isCatUnlocked = false;
+    }
 }

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Missions;
 
@@ -9,6 +10,14 @@ public class KeyScript : Component
     public static bool KeyFound;
 
     public static KeyScript? KeyScript_ins;
+
+    static KeyScript() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        KeyFound = false;
+        KeyScript_ins = null;
+    }
 
     protected override void OnStart() => KeyScript_ins = this;
 }

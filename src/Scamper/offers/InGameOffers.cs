@@ -8,6 +8,13 @@ public class InGameOffers : Component
 {
     public static InGameOffers? _instance;
 
+    static InGameOffers() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        _instance = null;
+    }
+
     protected override void OnCreate()
     {
         // A fresh install starts with a small purse.

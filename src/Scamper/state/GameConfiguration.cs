@@ -16,6 +16,9 @@ public static class GameConfiguration
 
     public const string PrivacyPolicyUrl = "https://scamper.example.org/privacy";
 
+    /// <summary>The game's own store page, where players rate it.</summary>
+    public const string AppStorePageUrl = "https://scamper.example.org/store";
+
     /// <summary>Hosts the platform opener accepts (https only).</summary>
     public static IReadOnlyList<string> AllowedLinkHosts { get; } = ["scamper.example.org"];
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Scamper.Engine.Movement;
+
+/// <summary>Where the stick points as seen from the camera, and turning the body towards it.</summary>
+public sealed partial class AnimalLocomotion
+{
+    private Vector3 HeadingOf(Vector2 stick)
+    {
+        Vector3 forward = -Vector3.UnitZ;
+        Vector3 right = Vector3.UnitX;
+        if (CameraTransform is { } cam && cam.GameObject.IsAlive())
+        {
+            Vector3 f = cam.Forward;
+            f.Y = 0f;
+            if (f.LengthSquared() < 1e-6f)
+            {
+                f = cam.Up; // looking straight down: the top of the screen is ahead
+                f.Y = 0f;
+            }
+
+            if (f.LengthSquared() > 1e-6f)
+            {
+                forward = Vector3.Normalize(f);
+                right = new Vector3(-forward.Z, 0f, forward.X);
+            }
+        }
+
+        Vector3 d = (right * stick.X) + (forward * stick.Y);
+        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Zero;
+    }
+
+    private void TurnTowards(Vector3 direction, bool moving, float dt)
+    {
+        float rate = 0f;
+        if (moving && direction != Vector3.Zero)
+        {
+            Vector3 forward = Transform.Forward;
+            float current = MathF.Atan2(-forward.X, -forward.Z);
+            float target = MathF.Atan2(-direction.X, -direction.Z);
+            float delta = MathF.IEEERemainder(target - current, MathF.Tau);
+            float maxRate = TurnSpeed * MathF.PI / 180f;
+            rate = Math.Clamp(delta / dt, -maxRate, maxRate);
+        }
+
+        body!.AngularVelocity = new Vector3(0f, rate, 0f);
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        Vector3 gap = to - from;
+        float length = gap.Length();
+        return length <= maxStep || length < 1e-6f ? to : from + (gap * (maxStep / length));
+    }
+}
