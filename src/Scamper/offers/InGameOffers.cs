@@ -17,6 +17,12 @@ public class InGameOffers : Component
 
     protected override void OnCreate()
     {
+        // Once a run, when the saved progress is first read: report what a hand edit put out of range.
+        if (_instance is null)
+        {
+            SavedProgressCheck.Report(World.Preferences, Log);
+        }
+
         // A fresh install starts with a small purse.
         CoinPurse.EnsureStartingCoins(World.Preferences);
         SingleInstance.KeepFirstAcrossLoads(ref _instance, this);
