@@ -33,7 +33,7 @@ public static class Program
         string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
         string? savedIn = DataDirectory.TryCreate(dataDir, out string? dirError) ? dataDir : null;
         using FileLog? fileLog = savedIn is null ? null : new FileLog(savedIn, GameIdentity.LogFileName);
-        ILog log = (ILog?)fileLog ?? new ConsoleLog();
+        ILog log = (ILog?)fileLog ?? new ConsoleLog(Console.Error, TimeProvider.System);
         if (savedIn is null)
         {
             // Nowhere to keep anything is no reason not to play: this run's progress lives in memory.
@@ -56,6 +56,7 @@ public static class Program
             return UsageExitCode;
         }
 
+        StartChoice.Apply(world, options);
         if (!options.Headless)
         {
             // raylib takes the whole process down when it cannot reach a display, so look first.

@@ -1,10 +1,8 @@
 namespace Scamper.Engine.Diagnostics;
 
 /// <summary>The log of a run that has no data folder to keep a file in: standard error alone.</summary>
-public sealed class ConsoleLog(TextWriter? console = null, TimeProvider? time = null) : ILog
+public sealed class ConsoleLog(TextWriter console, TimeProvider time) : ILog
 {
-    private readonly TextWriter console = console ?? Console.Error;
-    private readonly TimeProvider time = time ?? TimeProvider.System;
     private readonly Lock gate = new();
 
     public void Write(LogLevel level, string message)

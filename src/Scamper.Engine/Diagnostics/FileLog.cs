@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Scamper.Engine.Diagnostics;
@@ -9,6 +10,7 @@ namespace Scamper.Engine.Diagnostics;
 /// the log says so once on standard error, carries on there alone, and tries the file again every
 /// few seconds, so a disk that had filled up gets the rest of the run once space is back.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The log itself: standard error and the system clock are its defaults when none are passed in")]
 public sealed class FileLog : ILog, IDisposable
 {
     public const long DefaultMaxBytes = 1024 * 1024;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Scamper.Engine.Diagnostics;
 
@@ -11,6 +12,7 @@ namespace Scamper.Engine.Services;
 /// written the problem is logged once, events are dropped while it lasts, and the file is tried again
 /// every few seconds; the game never notices.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Stamps events with the system clock when none is passed in")]
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
     public const string FileName = "events.jsonl";
