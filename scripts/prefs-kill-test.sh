@@ -20,7 +20,7 @@ trap 'rm -rf "$work"' EXIT
 data=$work/data
 
 floor=0          # the value on disk after the previous kill
-bad=0 reported=0 inflight=0 early=0 writes=0 emptied=0
+bad=0 reported=0 inflight=0 early=0 writes=0 emptied=0 torn=0
 
 fail() { echo "BAD after kill $i: $*"; bad=$((bad + 1)); }
 
@@ -44,10 +44,13 @@ for ((i = 1; i <= kills; i++)); do
     continue
   fi
   read -r _ disk _ pad _ warnings <<<"$opened"
-  # Only a kill between creating a file and its first write leaves a file to put aside, and it is empty.
+  # A kill can tear the write in flight (the kernel stops a write between pages), which the store
+  # must notice and put aside while it opens on the other generation; the value checks below show
+  # it did. Asides are counted and cleared so that each kill's are its own.
   for aside in "$data"/*.corrupt-*; do
     [ -e "$aside" ] || continue
-    if [ -s "$aside" ]; then fail "the store put a damaged file aside: $(ls "$data")"; else rm -f "$aside"; emptied=$((emptied + 1)); fi
+    if [ -s "$aside" ]; then torn=$((torn + 1)); else emptied=$((emptied + 1)); fi
+    rm -f "$aside"
   done
   if [ "$disk" -eq 0 ] && [ "$floor" -eq 0 ] && [ -z "$last" ]; then early=$((early + 1)); continue; fi
   if [ "$pad" != ok ]; then fail "the padding is $pad"; fi
@@ -63,5 +66,5 @@ for ((i = 1; i <= kills; i++)); do
   floor=$disk
 done
 
-echo "prefs kill test: $kills kills, $bad bad; on disk afterwards: $reported the last reported value, $inflight the write in flight, $early killed before its first write ($emptied empty files from a kill between creating and writing); $writes durable writes in total"
+echo "prefs kill test: $kills kills, $bad bad; on disk afterwards: $reported the last reported value, $inflight the write in flight, $early killed before its first write; put aside: $torn torn writes, $emptied files left empty by a kill between creating and writing; $writes durable writes in total"
 [ "$bad" -eq 0 ]
