@@ -411,4 +411,29 @@ public sealed class FilePreferenceStoreTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.File(name)));
         }
     }
+
+    [Fact]
+    public void ASaveOfTheUncheckedFormatLoadsAsItIsAndIsUpgradedByTheNextSaves()
+    {
+        File.WriteAllText(PrefsPath, "{\"version\":1,\"values\":{\"TotalCoins\":{\"int\":1234},\"LevelOpened\":{\"int\":6}}}");
+        File.WriteAllText(PrefsPath + ".bak", "{\"version\":1,\"values\":{\"TotalCoins\":{\"int\":1200}}}");
+
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.Equal((1234, 6), (store.GetInt("TotalCoins"), store.GetInt("LevelOpened")));
+            Assert.Equal(0, store.Generation);
+
+            // The first save takes the old backup's place; the newest old file stays until the next.
+            store.SetInt("TotalCoins", 1240);
+            Assert.Equal(1, Generation(PrefsPath + ".bak"));
+            Assert.Contains("\"version\":1", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+            store.SetInt("LevelOpened", 7);
+        }
+
+        Assert.Equal([1, 2], new[] { Generation(PrefsPath + ".bak"), Generation(PrefsPath) });
+        Assert.Empty(log.Entries);
+        Assert.Equal(1240, Saved(folder.Path, "TotalCoins"));
+        File.Delete(PrefsPath);
+        Assert.Equal((1240, 6), (Saved(folder.Path, "TotalCoins"), Saved(folder.Path, "LevelOpened")));
+    }
 }
