@@ -67,7 +67,7 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options, savedIn).Run(startScene);
+            return new DesktopHost(world, options, savedIn, GameIdentity.WindowTitle(saved)).Run(startScene);
         }
 
         SharedComposition.Compose(world, savedIn);

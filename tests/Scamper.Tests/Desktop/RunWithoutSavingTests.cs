@@ -88,4 +88,16 @@ public sealed class RunWithoutSavingTests
         using var reopened = new FilePreferenceStore(dir.Path, new MemoryLog());
         Assert.Equal((1300, 0), (reopened.GetInt(SavedProgress.TotalCoins), reopened.GetInt(SavedProgress.TermsShown)));
     }
+
+    [Fact]
+    public void TheWindowTitleSaysWhenARunSavesNothing()
+    {
+        using var dir = new TempFolder();
+        using var first = new FilePreferenceStore(dir.Path, new MemoryLog());
+        using var second = new FilePreferenceStore(dir.Path, new MemoryLog());
+
+        Assert.Equal("Scamper", GameIdentity.WindowTitle(first));
+        Assert.Equal("Scamper (not saving: another copy of the game is using its data folder)", GameIdentity.WindowTitle(second));
+        Assert.Equal("Scamper (not saving: the data folder cannot be created)", GameIdentity.WindowTitle(null));
+    }
 }
