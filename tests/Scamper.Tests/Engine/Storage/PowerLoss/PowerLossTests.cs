@@ -27,7 +27,7 @@ public sealed class PowerLossTests(ITestOutputHelper output)
     {
         var run = Run(saves: 1000, DiskFaults.None, start == "fresh folder" ? null : 7);
 
-        output.WriteLine($"{start}: {run.Saves} saves, {run.CrashPoints} crash points, {run.Images} power cuts checked, {run.BadStates} bad");
+        output.WriteLine($"{start}: {run.Saves} saves, {run.CrashPoints} crash points, {run.Images} power cuts checked and {run.RecoveryCuts} more while recovering, {run.BadStates} bad");
         Assert.True(run.CrashPoints >= 2000, $"only {run.CrashPoints} crash points");
         Assert.Equal(0, run.BadStates);
         Assert.Empty(run.Examples);
@@ -90,7 +90,7 @@ public sealed class PowerLossTests(ITestOutputHelper output)
             for (var cut = 0; cut < 3; cut++)
             {
                 result.Images++;
-                if (Check(disk.PowerCut(cut == 0 ? null : random), durable, inFlight) is { } problem)
+                if (Check(disk.PowerCut(cut == 0 ? null : random), durable, inFlight, result) is { } problem)
                 {
                     result.BadStates++;
                     if (!problem.StartsWith(AfterRecovery, StringComparison.Ordinal))
@@ -127,18 +127,24 @@ public sealed class PowerLossTests(ITestOutputHelper output)
     }
 
     /// <summary>Null when the disk comes back in a good state; otherwise what is wrong.</summary>
-    private static string? Check(SimulatedDisk image, Snapshot durable, Snapshot? inFlight)
+    private static string? Check(SimulatedDisk image, Snapshot durable, Snapshot? inFlight, RunResult result)
     {
         try
         {
             var log = new MemoryLog();
-            Snapshot found;
+
+            // The power may go again while the store recovers (puts a torn file aside, saves anew).
+            string? duringRecovery = null;
+            image.BeforeStep = () =>
+            {
+                result.RecoveryCuts++;
+                duringRecovery ??= Reopened(image.PowerCut(null), durable, inFlight);
+            };
             using (var store = new FilePreferenceStore(Folder, log, null, image))
             {
-                found = new Snapshot(store.HasKey("n") ? store.GetInt("n") : null, store.HasKey("pad") ? store.GetString("pad") : null);
-                if (found != durable && found != inFlight)
+                if (Reopened(store, durable, inFlight) is { } wrong)
                 {
-                    return $"opened on {found}, but {durable} was durable and {inFlight?.ToString() ?? "nothing"} in flight; files: {string.Join(", ", image.Files)}";
+                    return wrong + $"; files: {string.Join(", ", image.Files)}";
                 }
 
                 if (log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).FirstOrDefault() is { } error)
@@ -150,6 +156,11 @@ public sealed class PowerLossTests(ITestOutputHelper output)
                 store.SetInt("n", -1);
             }
 
+            if (duringRecovery is not null)
+            {
+                return "cut again while recovering: " + duringRecovery;
+            }
+
             using var again = new FilePreferenceStore(Folder, new MemoryLog(), null, image.PowerCut(null));
             return again.GetInt("n") == -1 ? null : $"{AfterRecovery} was lost ({again.GetInt("n")})";
         }
@@ -157,6 +168,20 @@ public sealed class PowerLossTests(ITestOutputHelper output)
         {
             return "threw " + e;
         }
+    }
+
+    private static string? Reopened(SimulatedDisk disk, Snapshot durable, Snapshot? inFlight)
+    {
+        using var store = new FilePreferenceStore(Folder, new MemoryLog(), null, disk);
+        return Reopened(store, durable, inFlight);
+    }
+
+    private static string? Reopened(FilePreferenceStore store, Snapshot durable, Snapshot? inFlight)
+    {
+        var found = new Snapshot(store.HasKey("n") ? store.GetInt("n") : null, store.HasKey("pad") ? store.GetString("pad") : null);
+        return found == durable || found == inFlight
+            ? null
+            : $"opened on {found}, but {durable} was durable and {inFlight?.ToString() ?? "nothing"} in flight";
     }
 
     private static byte[] UncheckedSave(int n) =>
@@ -174,6 +199,9 @@ public sealed class PowerLossTests(ITestOutputHelper output)
         public int CrashPoints { get; set; }
 
         public int Images { get; set; }
+
+        // Cuts during the steps of a store recovering from an earlier cut.
+        public int RecoveryCuts { get; set; }
 
         public int BadStates { get; set; }
 
