@@ -5,8 +5,8 @@ using Scamper.State;
 namespace Scamper.Desktop;
 
 /// <summary>
-/// The game's platform services: the ad stand-in chosen with <c>--ads</c>, and the application (quit,
-/// allow-listed links; a headless run never starts the system's opener).
+/// The game's platform services: the ad stand-in chosen with <c>--ads</c> and its screens, and the
+/// application (quit, allow-listed links; a headless run never starts the system's opener).
 /// </summary>
 public static class GameServices
 {
@@ -16,8 +16,9 @@ public static class GameServices
         ArgumentNullException.ThrowIfNull(options);
         if (!world.Services.Has<IAdMediation>() && LocalAdStandIn.FromOption(options.Ads, world.Log) is { } ads)
         {
-            world.AddSystem(ads);
-            world.Services.Set<IAdMediation>(ads);
+            // Nobody clicks in a headless run: its cards go as soon as they may.
+            ads.AutoClose = options.Headless;
+            ads.AttachTo(world);
         }
 
         if (!world.Services.Has<IApplication>())

@@ -5,16 +5,16 @@ using Scamper.Engine.Input;
 namespace Scamper.Cameras;
 
 /// <summary>
-/// Points every orbit camera rig at the on-screen input layer: the look axes then come from the
-/// touch pad and the on-screen stick merged with the mouse and gamepad, as the player's input
-/// system reads them. Set on its first frame; when its scene goes the rigs are handed back to
-/// their default, so no rig is left reading the input of a world that is gone (the next gameplay
-/// scene sets it again).
+/// Points the world's orbit camera rigs at the on-screen input layer: the look axes then come from
+/// the touch pad and the on-screen stick merged with the mouse and gamepad, as the player's input
+/// system reads them. Registered on its first frame and withdrawn when its scene goes, so no rig is
+/// left reading the input of a scene that is gone (the next gameplay scene registers it again).
 /// </summary>
-public sealed class CameraRotation : Component
+public sealed class CameraRotation : Component, ILookAxes
 {
-    private static InputSystem? source;
-    private static CameraRotation? owner;
+    private InputSystem? source;
+
+    public float GetAxis(string name) => source?.GetAxis(name) ?? 0f;
 
     protected override void OnStart()
     {
@@ -24,19 +24,16 @@ public sealed class CameraRotation : Component
         }
 
         source = input;
-        owner = this;
-        OrbitCameraRig.AxisSource = ReadAxis;
+        World.Services.Set<ILookAxes>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(owner, this))
+        if (ReferenceEquals(World.Services.Get<ILookAxes>(), this))
         {
-            owner = null;
-            source = null;
-            OrbitCameraRig.AxisSource = null;
+            World.Services.Set<ILookAxes>(null);
         }
-    }
 
-    private static float ReadAxis(string name) => source?.GetAxis(name) ?? 0f;
+        source = null;
+    }
 }

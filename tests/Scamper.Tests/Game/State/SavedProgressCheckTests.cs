@@ -44,15 +44,15 @@ public sealed class SavedProgressCheckTests
     public void AHandEditedSaveIsReportedOncePlaysInRangeAndIsNotWrittenBack()
     {
         using var dir = new TempFolder();
-        long generation;
         using (var store = new FilePreferenceStore(dir.Path, new MemoryLog()))
         {
+            store.SetInt(SavedProgress.CharacterUnlocked(0), 1);
+            store.SetInt(SavedProgress.CharacterUnlocked(5), 1);
             store.SetInt(SavedProgress.TermsShown, 1);
             store.SetInt(SavedProgress.UserConsent, 1);
             store.SetInt(SavedProgress.TotalCoins, -5);
             store.SetInt(SavedProgress.LevelOpened, 99);
             store.SetString(SavedProgress.DogsLevelCleared, "three");
-            generation = store.Generation;
         }
 
         File.WriteAllText(dir.File("script.txt"), $"expect \"{MenuScene.CoinsCaption}\"\nexpect \"0\"\n");
@@ -74,7 +74,6 @@ public sealed class SavedProgressCheckTests
         Assert.Single(warnings, l => l.Contains("\"LevelOpened\" holds 99", StringComparison.Ordinal));
         Assert.Single(warnings, l => l.Contains("\"DogsLevelCleared\" holds a string", StringComparison.Ordinal));
         using var after = new FilePreferenceStore(dir.Path, new MemoryLog());
-        Assert.Equal(generation, after.Generation);
-        Assert.Equal(-5, after.GetInt(SavedProgress.TotalCoins));
+        Assert.Equal((-5, 99, "three"), (after.GetInt(SavedProgress.TotalCoins), after.GetInt(SavedProgress.LevelOpened), after.GetString(SavedProgress.DogsLevelCleared)));
     }
 }
