@@ -129,6 +129,27 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void APipeNamedLikeTheLogIsNotWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("game.log"))!)
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // Opening the pipe to write would wait for a reader for ever.
+        using var log = new FileLog(folder.Path, "game.log", time, console);
+        log.Write(LogLevel.Info, "still running");
+
+        Assert.Contains("pipe or a device", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains("still running", console.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ABrokenStandardErrorDoesNotReachTheCaller()
     {
         var closed = new StringWriter();
