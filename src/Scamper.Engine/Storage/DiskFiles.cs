@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Scamper.Engine.Storage;
 
 /// <summary>The real disk behind the preference store.</summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The disk behind IStorageFiles: the one place progress meets the file system")]
 internal sealed class DiskFiles : IStorageFiles
 {
     public static readonly DiskFiles Instance = new();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Scamper.Engine.Diagnostics;
 
 namespace Scamper.Engine.Storage;
@@ -16,6 +17,7 @@ namespace Scamper.Engine.Storage;
 /// change in memory and tries again with the next one. A lock file keeps a second process on the same
 /// folder from saving: it reads the progress and keeps its own changes in memory.
 /// </remarks>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Its clock defaults to the system one when none is passed in")]
 public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 {
     public const string FileName = "prefs.json";

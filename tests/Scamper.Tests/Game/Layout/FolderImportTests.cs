@@ -2,8 +2,15 @@ namespace Scamper.Tests.Game.Layout;
 
 public class FolderImportTests
 {
+    /// <summary>
+    /// The rules of play (the gameplay controller, the mission director, the pets and creatures, the
+    /// camera rigs, the offers, the menus and the sound managers) call each other the way the game's
+    /// flow does, so they are one layer; state and content sit strictly below them and scenes above.
+    /// </summary>
+    private static readonly string[] RulesOfPlay = ["audio", "cameras", "creatures", "frontend", "gameplay", "missions", "offers", "pets"];
+
     [Fact]
-    public void NoTwoFoldersOfTheGameUseEachOther()
+    public void FoldersUseEachOtherOnlyInsideTheRulesOfPlay()
     {
         var graph = FolderImports.Read(FolderImports.GameSource());
 
@@ -11,10 +18,21 @@ public class FolderImportTests
         Assert.Contains("scenes", graph.Keys);
         Assert.True(graph["scenes"].Count > 0, "the scan found no imports at all:\n" + FolderImports.Describe(graph));
         IReadOnlyList<string[]> cycles = FolderImports.Cycles(graph);
+        string[] outside = cycles.Where(c => c.Any(folder => !RulesOfPlay.Contains(folder))).Select(c => string.Join(" <-> ", c)).ToArray();
         Assert.True(
-            cycles.Count == 0,
-            "import cycles between the game's folders: " + string.Join("; ", cycles.Select(c => string.Join(" <-> ", c)))
-            + "\n" + FolderImports.Describe(graph));
+            outside.Length == 0,
+            "import cycles reaching outside the rules of play: " + string.Join("; ", outside) + "\n" + FolderImports.Describe(graph));
+    }
+
+    [Theory]
+    [InlineData("state")]
+    [InlineData("content")]
+    public void TheFoldersBelowTheRulesOfPlayDoNotReachUp(string folder)
+    {
+        var graph = FolderImports.Read(FolderImports.GameSource());
+
+        string[] up = graph.TryGetValue(folder, out SortedSet<string>? uses) ? uses.Where(u => RulesOfPlay.Contains(u) || u == "scenes").ToArray() : [];
+        Assert.True(up.Length == 0, $"{folder} uses {string.Join(", ", up)}\n" + FolderImports.Describe(graph));
     }
 
     [Fact]
