@@ -33,7 +33,7 @@ public static class MissionScene
         World world = scene.World;
         MissionLayers.Define(world);
         GameContent content = GameContent.Of(world);
-        GameplayUi ui = GameplayUi.Build(scene);
+        GameplayFrame ui = GameplayFrame.Build(scene);
         yield return 0.1f;
 
         HouseLayout house = MissionHouse.Build(scene, content);

@@ -11,7 +11,7 @@ namespace Scamper.Scenes.Missions;
 /// <summary>Hands the director what the scene made: pets, floors, cameras, the frame's popup, line and controls, the counters and the pets' voices.</summary>
 public static class MissionWiring
 {
-    public static void Wire(NewManager director, GameContent content, HouseLayout house, MissionCast cast, MissionHudParts hud, GameplayUi ui, GameObject mainCamera, GameObject opening)
+    public static void Wire(NewManager director, GameContent content, HouseLayout house, MissionCast cast, MissionHudParts hud, GameplayFrame ui, GameObject mainCamera, GameObject opening)
     {
         director.FirstFloor = house.FirstFloor;
         director.GroundFloor = house.GroundFloor;
