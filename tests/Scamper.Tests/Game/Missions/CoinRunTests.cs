@@ -29,7 +29,7 @@ public class CoinRunTests
         run.Host.StepFrames(2);
         Assert.Equal(2 * value, run.Director.CoinCount);
         Assert.Equal((2 * value).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Director.CoinText!.Text);
-        Assert.Equal(MissionCoins.Route.Length - 2, run.Objects().Count(o => o.Name == MissionCoins.CoinName));
+        Assert.Equal(MissionCoins.Route.Length - 2, run.Objects().Count(o => o.GetComponent<CoinManager>() is not null));
 
         Assert.True(run.Host.RunUntil(() => run.Director.IsLevelOver, 14f), $"the clock shows {run.Director.clockTime!.Text}");
         run.Host.StepFrame();
