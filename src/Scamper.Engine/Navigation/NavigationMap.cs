@@ -95,7 +95,7 @@ public sealed partial class NavigationMap
         }
 
         search = new SearchState(total);
-        Rebuild(0, 0, width, depth);
+        Rebuild(0, 0, width, depth, rasterised: true); // the counting pass left the spans of the whole map
     }
 
     public NavigationSettings Settings { get; }
