@@ -60,17 +60,17 @@ public static partial class DemoScene
         SoundBank sounds = content.Sounds;
         cameraObject.AddComponent<AudioListener>();
         AudioSource music = cameraObject.AddComponent<AudioSource>();
-        music.Clip = sounds.GameplayMusic;
+        music.Clip = sounds[SoundNames.GameplayMusic];
         music.Loop = true;
         music.Volume = 0.35f;
         music.PlayOnStart = true;
         DemoPet walker = pet.GetComponent<DemoPet>()!;
         walker.Voice = pet.AddComponent<AudioSource>();
-        walker.Bark = sounds.DogBark;
+        walker.Bark = sounds[SoundNames.DogBark];
 
         DemoSparkBurst burst = BuildSparks(scene, pet.Transform);
         burst.Voice = burst.GameObject.AddComponent<AudioSource>();
-        burst.Sound = sounds.Coin;
+        burst.Sound = sounds[SoundNames.Coin];
         BuildCrowd(scene, content, crowd);
         BuildPanel(scene, content.Theme, burst, locomotion);
     }

@@ -25,12 +25,11 @@ public static class GalleryScene
 
     public const int BuildIndex = 95;
 
-    private static readonly (string Label, string? State, int Value)[] Poses =
+    // Every pet state in the table (the rival's capitalised lunge is "attack" again), then the chase and catch values of "State".
+    private static readonly (string? State, int Value)[] Poses =
     [
-        ("idle", PetAnimation.Idle, 0), ("walk", PetAnimation.Walk, 0), ("run", PetAnimation.Run, 0), ("jump", PetAnimation.Jump, 0),
-        ("crawl", PetAnimation.Crawl, 0), ("attack", PetAnimation.Attack, 0), ("eat", PetAnimation.Eat, 0), ("drink", PetAnimation.Drink, 0),
-        ("pick", PetAnimation.Pick, 0), ("bark", PetAnimation.Bark, 0), ("sit", PetAnimation.Sit, 0), ("win", PetAnimation.Win, 0),
-        ("fail", PetAnimation.Fail, 0), ("State 31", null, 31), ("State 25", null, 25), ("State 27", null, 27), ("State 29", null, 29),
+        .. PetAnimation.States.Where(s => s.Name != PetAnimation.AttackCapital).Select(s => ((string?)s.Name, 0)),
+        (null, PetAnimation.StateCatch), (null, PetAnimation.StatePounce), (null, PetAnimation.StateCaughtOrEating + 1), (null, PetAnimation.StateFinishEating),
     ];
 
     public static void Build(Scene scene)
@@ -119,7 +118,7 @@ public static class GalleryScene
             (float column, int row) = TwoRows(i, Poses.Length);
             GameObject spawned = Spawn(scene, pet, new Vector3(column * 1.15f, 0, z - (row * 1.7f)), 125f);
             Animator animator = spawned.GetComponent<Animator>()!;
-            (string _, string? state, int value) = Poses[i];
+            (string? state, int value) = Poses[i];
             if (state is null)
             {
                 animator.SetInteger(PetAnimation.StateParameter, value);
