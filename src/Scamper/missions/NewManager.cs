@@ -116,6 +116,9 @@ public partial class NewManager : Component
     public int CoinCount;
     public float VelocityThresholdForMovingObjects = 2f;
 
+    /// <summary>Writes what the moving objects strike into the log, for tuning the threshold.</summary>
+    public bool isTesting;
+
     // ---- the HUD --------------------------------------------------------------------------------
     public GameObject? Clock;
     public Label? clockTime;

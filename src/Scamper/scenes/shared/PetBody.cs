@@ -1,17 +1,15 @@
 using System.Numerics;
 using Scamper.Content.Pets;
 using Scamper.Engine;
-using Scamper.Engine.Animation;
 using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
-using Scamper.Missions;
 using Scamper.State;
 
 namespace Scamper.Scenes.Shared;
 
 /// <summary>
 /// Turns a spawned pet model into a pet the player walks: a body on a capsule, the locomotion with
-/// the kind's speeds, and the locomotion's speed written to the model's animator so the gait follows.
+/// the kind's speeds; the locomotion writes its speed to the model's animator, so the gait follows.
 /// </summary>
 public static class PetBody
 {
@@ -33,10 +31,6 @@ public static class PetBody
         walker.RunSpeed = dog ? 5f : 4.6f;
         walker.JumpSpeed = dog ? 4.2f : 4.8f;
         walker.StepHeight = 0.22f;
-        if (pet.GetComponent<Animator>() is { } animator)
-        {
-            walker.Animator = new AnimatorLink(animator);
-        }
 
         return walker;
     }

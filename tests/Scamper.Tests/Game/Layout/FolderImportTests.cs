@@ -4,10 +4,10 @@ public class FolderImportTests
 {
     /// <summary>
     /// The rules of play (the gameplay controller, the mission director, the pets and creatures, the
-    /// offers, the menus and the sound managers) call each other the way the game's flow does, so they are
-    /// one layer; everything else sits strictly below them (state, content, cameras) or above (scenes).
+    /// camera rigs, the offers, the menus and the sound managers) call each other the way the game's
+    /// flow does, so they are one layer; state and content sit strictly below them and scenes above.
     /// </summary>
-    private static readonly string[] RulesOfPlay = ["audio", "creatures", "frontend", "gameplay", "missions", "offers", "pets"];
+    private static readonly string[] RulesOfPlay = ["audio", "cameras", "creatures", "frontend", "gameplay", "missions", "offers", "pets"];
 
     [Fact]
     public void FoldersUseEachOtherOnlyInsideTheRulesOfPlay()
@@ -27,7 +27,6 @@ public class FolderImportTests
     [Theory]
     [InlineData("state")]
     [InlineData("content")]
-    [InlineData("cameras")]
     public void TheFoldersBelowTheRulesOfPlayDoNotReachUp(string folder)
     {
         var graph = FolderImports.Read(FolderImports.GameSource());

@@ -15,7 +15,7 @@ namespace Scamper.Scenes.Gameplay;
 
 // The panels over the playing screen, in drawing order: the objective popup, pause, complete and
 // fail, the rating request, the two offers (over the end panels they lead to), the loading cover.
-public sealed partial class GameplayUi
+public sealed partial class GameplayFrame
 {
     public const string OkLabel = "OK";
     public const string ResumeLabel = "Resume";
@@ -30,8 +30,9 @@ public sealed partial class GameplayUi
     public const string LoadingCaption = "Loading";
 
     private const float RingSize = 104f;
+    private const float CoinRowHeight = 68f;
 
-    private void BuildPanels(GameTheme theme, GameplayUiOptions options)
+    private void BuildPanels(GameTheme theme, GameplayFrameOptions options)
     {
         GameObject canvas = PanelCanvas.GameObject;
         World world = canvas.World;
@@ -46,8 +47,9 @@ public sealed partial class GameplayUi
         Hooks(PausePanel, static l => l.Pause_Panel_Opened(), static l => l.Pause_Panel_Closed());
 
         int onward = (options.NextLevelButton ? 1 : 0) + (options.ContinueButton ? 1 : 0);
-        DialogueCard complete = DialogueCard.Create(canvas, "LevelCompletePanel", "Level Complete!", "Well played!", onward + 2, 76f);
+        DialogueCard complete = DialogueCard.Create(canvas, "LevelCompletePanel", "Level Complete!", "", onward + 2, 76f + CoinRowHeight);
         Stars(complete, theme, 3, 60f);
+        CoinRow(complete, theme, panels.GameObject);
         if (options.NextLevelButton)
         {
             complete.AddButton(NextLevelLabel, theme.PrimaryButton, panels.OnBtnNextLevel);
@@ -98,7 +100,7 @@ public sealed partial class GameplayUi
         BuildLoadingCover(canvas, theme);
     }
 
-    private void BuildObjective(GameObject canvas, GameTheme theme, GameplayUiOptions options)
+    private void BuildObjective(GameObject canvas, GameTheme theme, GameplayFrameOptions options)
     {
         ObjectivePanel = UiFactory.FullElement(canvas, "ObjectivePanel").GameObject;
         PanelStyle.Shade.Apply(ObjectivePanel.AddComponent<Panel>());
@@ -192,6 +194,23 @@ public sealed partial class GameplayUi
         ring.ring = front;
         ring.secondsLabel = seconds;
         return ring;
+    }
+
+    // The coins the level paid, big and gold beside a coin, over the column of buttons; the body
+    // line under the heading tells the purse.
+    private void CoinRow(DialogueCard card, GameTheme theme, GameObject alwaysShown)
+    {
+        float top = card.ExtraTop + 76f;
+        GameObject row = UiFactory.Element(card.Card.GameObject, "Coins", UiAnchor.Top, new Vector2(0f, top), new Vector2(260f, CoinRowHeight - 8f)).GameObject;
+        UiFactory.Image(row, "Coin", UiSprite.FromTexture(theme.Icons.Coin), UiAnchor.Left, new Vector2(20f, 0f), new Vector2(52f, 52f));
+        Label earned = UiFactory.Label(row, "CoinsEarned", CoinsEarned.EarnedText(0), UiAnchor.Left, new Vector2(84f, 0f), new Vector2(170f, 56f), FontSizes.Title);
+        earned.Bold = true;
+        earned.Alignment = TextAlignment.Left;
+        earned.Color = ThemeColors.Primary;
+        CoinsEarned counter = alwaysShown.AddComponent<CoinsEarned>();
+        counter.earnedLabel = earned;
+        counter.totalLabel = card.Body;
+        CompleteCoins = earned;
     }
 
     private static void Stars(DialogueCard card, GameTheme theme, int count, float size)

@@ -4,6 +4,7 @@ using Scamper.Content;
 using Scamper.Content.Sounds;
 using Scamper.Content.Theme;
 using Scamper.Engine;
+using Scamper.Engine.Effects;
 using Scamper.Engine.UI;
 using Scamper.Gameplay;
 using Scamper.Offers;
@@ -13,16 +14,36 @@ using Scamper.State;
 namespace Scamper.Scenes.Gameplay;
 
 // Assembling the frame: the scene's hubs first, then the playing screen, then the panels over it.
-public sealed partial class GameplayUi
+public sealed partial class GameplayFrame
 {
     public const int HudSortOrder = 10;
     public const int PanelSortOrder = 20;
 
-    /// <summary>Builds the frame into <paramref name="scene"/> and wires the panel manager's references.</summary>
-    public static GameplayUi Build(Scene scene, GameplayUiOptions? options = null)
+    /// <summary>
+    /// Builds the whole gameplay frame into <paramref name="scene"/>: the event hub, the gameplay
+    /// controller (<c>GamePlayManager</c>), the panel manager (<c>GamePlayUIManager</c>) with every
+    /// panel wired, the extra-time and extra-coins offers (<c>TimeOffer</c>), the playing screen
+    /// (pause button, mission line, on-screen controls mirrored by keys and pad), Escape to pause
+    /// and resume, the frame-rate readout (F3), the off-screen indicator and the camera input hook.
+    /// <example>
+    /// A mission scene:
+    /// <code>
+    /// GameplayFrame frame = GameplayFrame.Build(scene, new GameplayFrameOptions { AddEssentials = false });
+    /// director.Controller = frame.Controller;          // ControllerUiEnable / ControllerUiDisable
+    /// director.MissionPopup = frame.MissionPopup;      // its parent is the objective panel
+    /// director.MissionText = frame.ObjectiveText;
+    /// director.InGameMissionText = frame.MissionLine;
+    /// frame.HoldDuringIntro(openingShot);              // after the scene's own canvases exist
+    /// </code>
+    /// The care scene passes <c>NextLevelButton = true, ContinueButton = false</c> and an
+    /// <c>Objective</c> text. Call it once per scene; <see cref="HoldDuringIntro"/> comes after every
+    /// canvas the intro should hold back.
+    /// </example>
+    /// </summary>
+    public static GameplayFrame Build(Scene scene, GameplayFrameOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        options ??= new GameplayUiOptions();
+        options ??= new GameplayFrameOptions();
         World world = scene.World;
         GameContent content = GameContent.Of(world);
         GameTheme theme = content.Theme;
@@ -31,7 +52,7 @@ public sealed partial class GameplayUi
             SceneEssentials.Add(scene);
         }
 
-        var ui = new GameplayUi
+        var ui = new GameplayFrame
         {
             Events = scene.CreateObject("EventManager").AddComponent<EventManager>(),
             Manager = BuildManager(scene, content.Sounds),
@@ -51,6 +72,8 @@ public sealed partial class GameplayUi
         back.panels = ui.Panels;
         back.canvas = ui.Canvas;
         scene.CreateObject("FpsReader").AddComponent<FpsReader>();
+        scene.CreateObject("CameraRotation").AddComponent<CameraRotation>();
+        ui.Indicator = scene.CreateObject("OffScreenIndicator").AddComponent<OffScreenIndicator>();
 
         if (options.Objective is { } objective)
         {
@@ -62,6 +85,28 @@ public sealed partial class GameplayUi
         }
 
         return ui;
+    }
+
+    /// <summary>
+    /// Holds the gameplay controller and every canvas shown now back while <paramref name="intro"/>
+    /// plays, and gives them back when its duration has passed (the intro's object then goes).
+    /// Call it after every canvas of the scene is made.
+    /// </summary>
+    public CutSceneCamera HoldDuringIntro(CutScenePlayer intro)
+    {
+        ArgumentNullException.ThrowIfNull(intro);
+        CutSceneCamera hold = intro.GameObject.AddComponent<CutSceneCamera>();
+        hold.playableTimeline = intro;
+        return hold;
+    }
+
+    /// <summary>Puts <paramref name="target"/> on the off-screen indicator while it is shown.</summary>
+    public IndicatorTarget PointAt(GameObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        IndicatorTarget marker = target.GetComponent<IndicatorTarget>() ?? target.AddComponent<IndicatorTarget>();
+        marker.offScreenArrow = Indicator;
+        return marker;
     }
 
     private static GamePlayManager BuildManager(Scene scene, SoundBank sounds)

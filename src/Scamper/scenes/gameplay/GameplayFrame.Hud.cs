@@ -11,7 +11,7 @@ namespace Scamper.Scenes.Gameplay;
 
 // The playing screen: the pause button and mission line at the top, the controls at the bottom
 // corners (stick on the left, the round action buttons on the right), the context buttons between.
-public sealed partial class GameplayUi
+public sealed partial class GameplayFrame
 {
     public const string FirstLevelTip = "Move: WASD or stick   Jump: Space   Action: E   Attack: Q";
 

@@ -1,7 +1,7 @@
 namespace Scamper.Scenes.Gameplay;
 
 /// <summary>What differs between the gameplay scenes' frames.</summary>
-public sealed class GameplayUiOptions
+public sealed class GameplayFrameOptions
 {
     /// <summary>The complete panel carries "Next Level" (the care scene's way on).</summary>
     public bool NextLevelButton { get; init; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
+using Scamper.Engine.Effects;
 using Scamper.Engine.UI;
 using Scamper.Gameplay;
 using Scamper.Offers;
@@ -18,7 +19,7 @@ namespace Scamper.Scenes.Gameplay;
 /// <see cref="ControllerAwayPosition"/> (below the screen: the UI's y grows downwards).
 /// </para>
 /// </summary>
-public sealed partial class GameplayUi
+public sealed partial class GameplayFrame
 {
     /// <summary>The state of <see cref="ControllerAnimator"/> that brings the controls in.</summary>
     public const string WholeUiState = "WholeUi";
@@ -26,7 +27,7 @@ public sealed partial class GameplayUi
     /// <summary>Where the controls wait when put away, in reference pixels below their place.</summary>
     public static readonly Vector2 ControllerAwayPosition = new(0f, 300f);
 
-    private GameplayUi()
+    private GameplayFrame()
     {
     }
 
@@ -106,6 +107,9 @@ public sealed partial class GameplayUi
     /// <summary>The complete panel's line under its heading (coins earned and the like).</summary>
     public Label CompleteText { get; private set; } = null!;
 
+    /// <summary>The complete panel's "+100": the coins this level has paid so far.</summary>
+    public Label CompleteCoins { get; private set; } = null!;
+
     public GameObject FailPanel { get; private set; } = null!;
 
     public Label FailText { get; private set; } = null!;
@@ -124,6 +128,9 @@ public sealed partial class GameplayUi
     public RevivalTimeAnim SuccessRing { get; private set; } = null!;
 
     public GameObject LoadingCover { get; private set; } = null!;
+
+    /// <summary>The arrows at the screen edge towards the current targets (see <see cref="PointAt"/>).</summary>
+    public OffScreenIndicator Indicator { get; private set; } = null!;
 
     /// <summary>The objective's companion, when the options carried an objective text.</summary>
     public ObjectiveDialogue? Objective { get; private set; }
