@@ -39,7 +39,7 @@ public static class GalleryScene
         sun.Transform.Rotation = Rotations.LookRotation(SceneLighting.DefaultSunDirection, Vector3.UnitY);
         sun.AddComponent<SceneLighting>();
         GameObject root = scene.CreateObject("Gallery");
-        content.House.Floor(root, "Floor", new Vector2(-16, -62), new Vector2(16, 8), 0f, new Color32(206, 198, 226));
+        content.House.Floor(root, "Floor", new Vector2(-16, -62), new Vector2(16, 8), 0f, Finishes.Carpet);
 
         Coats(scene, content.Pets, 0f);
         PoseRows(scene, content.Pets.Dog(DogCoat.Brown), -8f);
@@ -54,7 +54,7 @@ public static class GalleryScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarPlane = 200f;
-        camera.Background = new Color32(200, 226, 250);
+        camera.Background = ThemeColors.Sky;
         cameraObject.AddComponent<AudioListener>();
 
         Canvas canvas = UiFactory.Canvas(scene, "Gallery Canvas");
@@ -64,7 +64,7 @@ public static class GalleryScene
         title.Color = ThemeColors.TextLight;
         Label playing = UiFactory.Label(canvas.GameObject, "Now Playing", "", new Vector2(0f, 1f), new Vector2(20, -16), new Vector2(600, 36), 24f);
         playing.Alignment = TextAlignment.Left;
-        playing.Color = new Color32(70, 60, 90);
+        playing.Color = ThemeColors.Text;
 
         GalleryTour tour = cameraObject.AddComponent<GalleryTour>();
         tour.Title = title;
