@@ -1,6 +1,7 @@
 using Scamper.Engine;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
+using Scamper.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Missions;
@@ -42,7 +43,7 @@ public sealed class PetButtons : Component
         NewManager? director = NewManager._instance;
         if (!SingleInstance.IsLive(director, World))
         {
-            if (input.GetButtonDown(InputNames.Jump))
+            if (input.GetButtonDown(GameInput.Jump))
             {
                 JumpThePetThatIsOut();
             }
@@ -55,17 +56,17 @@ public sealed class PetButtons : Component
             return;
         }
 
-        if (input.GetButtonDown(InputNames.Jump))
+        if (input.GetButtonDown(GameInput.Jump))
         {
             director.PlayerJump();
         }
 
-        if (input.GetButtonDown(InputNames.Action))
+        if (input.GetButtonDown(GameInput.Action))
         {
             director.PlayActionSound();
         }
 
-        if (input.GetButtonDown(InputNames.Attack))
+        if (input.GetButtonDown(GameInput.Attack))
         {
             director.PlayAttackSound();
         }

@@ -2,6 +2,7 @@ using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
+using Scamper.Gameplay;
 
 namespace Scamper.Scenes.Demo;
 
@@ -28,7 +29,7 @@ public sealed class DemoPet : Component
 
     protected override void OnUpdate()
     {
-        if (input is not null && input.GetButtonDown(InputNames.Bark))
+        if (input is not null && input.GetButtonDown(GameInput.Bark))
         {
             Voice?.PlayOneShot(Bark);
         }

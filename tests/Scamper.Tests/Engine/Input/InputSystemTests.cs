@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Input;
+using Scamper.Gameplay;
 
 namespace Scamper.Tests.Engine.Input;
 
@@ -306,27 +307,27 @@ public class InputSystemTests
         h.Device.Press(Key.Space);
         h.Device.Release(Key.Space);
         h.Frame();
-        Assert.False(h.Input.GetButton(InputNames.Jump));
+        Assert.False(h.Input.GetButton(GameInput.Jump));
 
         h.Device.HasFocus = true;
         h.Frame();
-        Assert.False(h.Input.GetButton(InputNames.Jump)); // the tap happened out of focus and is gone
+        Assert.False(h.Input.GetButton(GameInput.Jump)); // the tap happened out of focus and is gone
 
         // Held across frames and let go, it comes up once like any press.
         h.Device.Press(Key.Space);
         h.Frame(3);
         h.Device.Release(Key.Space);
         h.Frame();
-        Assert.True(h.Input.GetButtonUp(InputNames.Jump));
+        Assert.True(h.Input.GetButtonUp(GameInput.Jump));
         h.Frame();
-        Assert.False(h.Input.GetButton(InputNames.Jump) || h.Input.GetButtonUp(InputNames.Jump));
+        Assert.False(h.Input.GetButton(GameInput.Jump) || h.Input.GetButtonUp(GameInput.Jump));
     }
 
     private static Func<(bool Down, bool Held, bool Up)> Reader(InputHost h, QuickPress press) => press switch
     {
         QuickPress.Escape => () => (h.Input.BackPressed, h.Input.GetKey(Key.Escape), h.Input.GetKeyUp(Key.Escape)),
         QuickPress.Space or QuickPress.PadA => () =>
-            (h.Input.GetButtonDown(InputNames.Jump), h.Input.GetButton(InputNames.Jump), h.Input.GetButtonUp(InputNames.Jump)),
+            (h.Input.GetButtonDown(GameInput.Jump), h.Input.GetButton(GameInput.Jump), h.Input.GetButtonUp(GameInput.Jump)),
         QuickPress.PadBack => () =>
             (h.Input.BackPressed, h.Input.GetGamepadButton(GamepadButton.Back), h.Input.GetButtonUp(InputNames.Back)),
         QuickPress.LeftClick => () => (h.Input.PointerDown, h.Input.PointerHeld, h.Input.PointerUp),

@@ -10,6 +10,7 @@ using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes;
 using Scamper.Scenes.Care;
 using Scamper.Scenes.Demo;
@@ -101,7 +102,7 @@ public class PetAnimatorTests
     private static HeadlessHost Load(string scene, ScriptedInput device)
     {
         var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = new MemoryPreferenceStore(), Strict = true });
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         host.World.AddSystem(input);
         host.World.AddSystem(new PhysicsSystem());
         host.World.AddSystem(new AnimationSystem());
