@@ -85,9 +85,16 @@ public static class Program
     {
         World world = host.World;
         int limit = options.Frames ?? int.MaxValue;
+        FrameStats? stats = options.Stats ? new FrameStats(options.Frames) : null;
         while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true)
         {
             host.StepFrame();
+            stats?.EndFrame();
+        }
+
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime));
         }
 
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");
