@@ -13,7 +13,7 @@ public sealed partial class InputSystem
     private static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + MathF.CopySign(maxStep, target - current);
 
-    private static bool IsDown(NamedButton b) => b.Held && !b.WasHeld;
+    private static bool IsDown(NamedButton b) => b.Held && !b.WasHeld && !b.Claimed;
 
     private void SampleDevice()
     {
@@ -50,6 +50,7 @@ public sealed partial class InputSystem
     private void UpdateButton(NamedButton b)
     {
         b.WasHeld = b.Held;
+        b.Claimed = false;
         bool held = false;
         if (b.Binding is { } binding)
         {

@@ -5,10 +5,29 @@ namespace Scamper.Engine.Movement;
 /// <summary>Where the stick points as seen from the camera, and turning the body towards it.</summary>
 public sealed partial class AnimalLocomotion
 {
+    /// <summary>
+    /// The move axes that send the pet along <paramref name="worldDirection"/> (its length is the stick's
+    /// tilt, up to 1): what a player would press, for code that steers the pet as one.
+    /// </summary>
+    public Vector2 StickFor(Vector3 worldDirection)
+    {
+        Axes(out Vector3 forward, out Vector3 right);
+        var stick = new Vector2(Vector3.Dot(worldDirection, right), Vector3.Dot(worldDirection, forward));
+        return stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
+    }
+
     private Vector3 HeadingOf(Vector2 stick)
     {
-        Vector3 forward = -Vector3.UnitZ;
-        Vector3 right = Vector3.UnitX;
+        Axes(out Vector3 forward, out Vector3 right);
+        Vector3 d = (right * stick.X) + (forward * stick.Y);
+        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Zero;
+    }
+
+    /// <summary>Where the stick's up and right point on the ground: the camera's heading, or -Z and +X without one.</summary>
+    private void Axes(out Vector3 forward, out Vector3 right)
+    {
+        forward = -Vector3.UnitZ;
+        right = Vector3.UnitX;
         if (CameraTransform is { } cam && cam.GameObject.IsAlive())
         {
             Vector3 f = cam.Forward;
@@ -25,9 +44,6 @@ public sealed partial class AnimalLocomotion
                 right = new Vector3(-forward.Z, 0f, forward.X);
             }
         }
-
-        Vector3 d = (right * stick.X) + (forward * stick.Y);
-        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Zero;
     }
 
     private void TurnTowards(Vector3 direction, bool moving, float dt)

@@ -134,9 +134,9 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
                 body.WakeUp();
             }
 
-            if (piece.GetComponent<MeshCollider>() is { } hull)
+            if (piece.GetComponent<Collider>() is { } shape)
             {
-                hull.Enabled = true;
+                shape.Enabled = true;
             }
 
             FragmentFade fade = piece.GetComponent<FragmentFade>() ?? piece.AddComponent<FragmentFade>();
@@ -177,6 +177,9 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
                 capsule.Center = mesh.Bounds.Center;
             }
 
+            // A shard's capsule pokes out of the whole it sits in: held back until the break, or
+            // the intact object could never be touched.
+            capsule.Enabled = own;
             return;
         }
 

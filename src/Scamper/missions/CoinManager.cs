@@ -1,5 +1,6 @@
 using Scamper.Audio;
 using Scamper.Engine;
+using Scamper.Engine.Effects;
 using Scamper.Engine.Physics;
 using Scamper.State;
 
@@ -9,7 +10,7 @@ namespace Scamper.Missions;
 public class CoinManager : Component, ITriggerHandler
 {
     /// <summary>Shown where the coin was, for a moment, when it is picked up.</summary>
-    public GameObject? Sparkle;
+    public ParticleSystem? Sparkle;
 
     private bool taken;
 
@@ -35,9 +36,8 @@ public class CoinManager : Component, ITriggerHandler
 
         if (Sparkle.IsAlive())
         {
-            Sparkle.Transform.Position = Transform.Position;
-            Sparkle.SetActive(false);
-            Sparkle.SetActive(true);
+            Sparkle.Transform.Position = Transform.Position + new System.Numerics.Vector3(0f, 0.35f, 0f);
+            Sparkle.Play();
         }
 
         Invoke(nameof(DestroyCoin), 0f);

@@ -126,6 +126,12 @@ public class CustomTeleporter : Component, ITriggerHandler
             return;
         }
 
+        // A pad on a floor the mission hides would drop the subject into thin air.
+        if (!pad.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         destination.arrived = true;
         subject.Position = pad.Position + new Vector3(0f, teleportationHeightOffset, 0f);
         if (subject.GameObject.GetComponent<Rigidbody>() is { } body)
