@@ -37,6 +37,8 @@ public sealed class InputBindings
         ],
         buttons:
         [
+            new ButtonBinding(InputNames.Jump, [Key.Space], [GamepadButton.A]),
+            new ButtonBinding(InputNames.Run, [Key.LeftShift, Key.RightShift], [GamepadButton.LeftShoulder]),
             new ButtonBinding(InputNames.Submit, [Key.Enter, Key.KeypadEnter], [GamepadButton.A]),
             new ButtonBinding(InputNames.Cancel, [Key.Escape], [GamepadButton.B]),
             new ButtonBinding(InputNames.Back, [Key.Escape], [GamepadButton.Back]),

@@ -12,6 +12,8 @@ public static class InputNames
     public const string LookX = "Mouse X";
     public const string LookY = "Mouse Y";
 
+    public const string Jump = "Jump";
+    public const string Run = "Run";
     public const string Submit = "Submit";
     public const string Cancel = "Cancel";
     public const string Back = "Back";

@@ -43,7 +43,7 @@ public sealed class PetButtons : Component
         NewManager? director = NewManager._instance;
         if (!SingleInstance.IsLive(director, World))
         {
-            if (input.GetButtonDown(GameInput.Jump))
+            if (input.GetButtonDown(InputNames.Jump))
             {
                 JumpThePetThatIsOut();
             }
@@ -56,7 +56,7 @@ public sealed class PetButtons : Component
             return;
         }
 
-        if (input.GetButtonDown(GameInput.Jump))
+        if (input.GetButtonDown(InputNames.Jump))
         {
             director.PlayerJump();
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
-using Scamper.Gameplay;
 
 namespace Scamper.Missions;
 
@@ -13,7 +12,7 @@ public sealed class PlayerPetInput(InputSystem input) : ILocomotionInput
 {
     public Vector2 Move => new(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
 
-    public bool Run => input.GetButton(GameInput.Run);
+    public bool Run => input.GetButton(InputNames.Run);
 
     public bool JumpPressed => false;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
-using Scamper.Gameplay;
 
 namespace Scamper.Scenes.Demo;
 
@@ -10,7 +9,7 @@ public sealed class DemoPetInput(InputSystem input) : ILocomotionInput
 {
     public Vector2 Move => new(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
 
-    public bool Run => input.GetButton(GameInput.Run);
+    public bool Run => input.GetButton(InputNames.Run);
 
-    public bool JumpPressed => input.GetButtonDown(GameInput.Jump);
+    public bool JumpPressed => input.GetButtonDown(InputNames.Jump);
 }

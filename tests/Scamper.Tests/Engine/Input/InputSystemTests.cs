@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Input;
-using Scamper.Gameplay;
 
 namespace Scamper.Tests.Engine.Input;
 
@@ -181,6 +180,35 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void CodeCanPressThePointerWhereItWantsUntilTheMouseMovesAgain()
+    {
+        var h = new InputHost();
+        h.Device.MovePointer(new Vector2(10f, 10f));
+        h.Frame();
+        Assert.False(h.Input.PressVirtualPointer(new Vector2(float.NaN, 1f)));
+        Assert.True(h.Input.PressVirtualPointer(new Vector2(600f, 300f)));
+        h.Frame();
+        Assert.True(h.Input.PointerDown);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+
+        // Held by code, the pointer stays put whatever the mouse does.
+        h.Device.MovePointer(new Vector2(20f, 20f));
+        h.Frame();
+        Assert.True(h.Input.PointerHeld && !h.Input.PointerDown);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+
+        h.Input.ReleaseVirtualPointer();
+        h.Device.MovePointer(new Vector2(10f, 10f));
+        h.Frame();
+        Assert.True(h.Input.PointerUp);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+        h.Device.MovePointer(new Vector2(30f, 40f));
+        h.Frame();
+        Assert.Equal(new Vector2(30f, 40f), h.Input.PointerPosition);
+        Assert.False(h.Input.PointerHeld);
+    }
+
+    [Fact]
     public void AnUnknownNameReadsAsNothingAndIsReportedOnce()
     {
         var h = new InputHost();
@@ -307,27 +335,27 @@ public class InputSystemTests
         h.Device.Press(Key.Space);
         h.Device.Release(Key.Space);
         h.Frame();
-        Assert.False(h.Input.GetButton(GameInput.Jump));
+        Assert.False(h.Input.GetButton(InputNames.Jump));
 
         h.Device.HasFocus = true;
         h.Frame();
-        Assert.False(h.Input.GetButton(GameInput.Jump)); // the tap happened out of focus and is gone
+        Assert.False(h.Input.GetButton(InputNames.Jump)); // the tap happened out of focus and is gone
 
         // Held across frames and let go, it comes up once like any press.
         h.Device.Press(Key.Space);
         h.Frame(3);
         h.Device.Release(Key.Space);
         h.Frame();
-        Assert.True(h.Input.GetButtonUp(GameInput.Jump));
+        Assert.True(h.Input.GetButtonUp(InputNames.Jump));
         h.Frame();
-        Assert.False(h.Input.GetButton(GameInput.Jump) || h.Input.GetButtonUp(GameInput.Jump));
+        Assert.False(h.Input.GetButton(InputNames.Jump) || h.Input.GetButtonUp(InputNames.Jump));
     }
 
     private static Func<(bool Down, bool Held, bool Up)> Reader(InputHost h, QuickPress press) => press switch
     {
         QuickPress.Escape => () => (h.Input.BackPressed, h.Input.GetKey(Key.Escape), h.Input.GetKeyUp(Key.Escape)),
         QuickPress.Space or QuickPress.PadA => () =>
-            (h.Input.GetButtonDown(GameInput.Jump), h.Input.GetButton(GameInput.Jump), h.Input.GetButtonUp(GameInput.Jump)),
+            (h.Input.GetButtonDown(InputNames.Jump), h.Input.GetButton(InputNames.Jump), h.Input.GetButtonUp(InputNames.Jump)),
         QuickPress.PadBack => () =>
             (h.Input.BackPressed, h.Input.GetGamepadButton(GamepadButton.Back), h.Input.GetButtonUp(InputNames.Back)),
         QuickPress.LeftClick => () => (h.Input.PointerDown, h.Input.PointerHeld, h.Input.PointerUp),

@@ -18,6 +18,7 @@ public class FrameControlsTests
     public void TheControlsWearThePetKindsIconsAndOnlyTheDogBarks(int kind, int attackSprite, int actionSprite, bool bark)
     {
         var run = new FrameRun(extra: (_, _) => CharacterSelection.AnimalSelected = kind);
+        Assert.False(FrameRun.Shown(run.Frame.Bark.Object));
         run.StartPlaying();
 
         Assert.Same(run.Frame.Panels.images[attackSprite], run.Frame.AttackIcon.Sprite);
@@ -26,7 +27,7 @@ public class FrameControlsTests
     }
 
     [Theory]
-    [InlineData(GameInput.Jump, Key.Space, GamepadButton.A)]
+    [InlineData(InputNames.Jump, Key.Space, GamepadButton.A)]
     [InlineData(GameInput.Action, Key.E, GamepadButton.X)]
     [InlineData(GameInput.Attack, Key.Q, GamepadButton.B)]
     public void EachControlAnswersItsKeyItsPadButtonAndAClickOnlyWhileItIsShown(string name, Key key, GamepadButton pad)
@@ -34,7 +35,7 @@ public class FrameControlsTests
         var run = new FrameRun();
         GameControl control = name switch
         {
-            GameInput.Jump => run.Frame.Jump,
+            InputNames.Jump => run.Frame.Jump,
             GameInput.Action => run.Frame.Action,
             _ => run.Frame.Attack,
         };

@@ -124,7 +124,7 @@ internal sealed class MissionRun
                 Steer(Vector3.Normalize(to));
                 if (jumping && ++frame % 50 == 0)
                 {
-                    Input.TapVirtualButton(GameInput.Jump);
+                    Input.TapVirtualButton(InputNames.Jump);
                 }
 
                 return false;
