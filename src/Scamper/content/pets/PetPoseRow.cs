@@ -1,8 +1,5 @@
 namespace Scamper.Content.Pets;
 
-/// <summary>What a playing state shows: <paramref name="clock"/> is seconds on the pose's clock, <paramref name="normalized"/> the state's 0..1.</summary>
-public delegate PetPoseValues PoseMotion(PetShape shape, float clock, float normalized);
-
 /// <summary>
 /// One animator state of the pets: its name, length and loop, and the motion it plays. The gait states
 /// (idle, walk, run, crawl) have no motion of their own: the pose picks the gait from the speed.
