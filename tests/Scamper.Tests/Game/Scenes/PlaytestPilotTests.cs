@@ -57,6 +57,26 @@ public class PlaytestPilotTests
         Assert.InRange(pet.Speed, 0f, 0.2f);
     }
 
+    [Fact]
+    public void GotoIsDoneWhenTheTargetGoesOnTheWayAndFindsItsTargetByTag()
+    {
+        Demo demo = Load();
+        Scene scene = demo.World.Scenes.ActiveScene!;
+        GameObject treat = scene.CreateObject("Treat");
+        treat.Tag = "Snack";
+        treat.Transform.Position = new Vector3(-5f, 0f, -4f);
+        treat.AddComponent<VanishAfter>().Seconds = 1f;
+        Vector3 start = demo.Pet.Transform.Position;
+
+        ScriptRunner runner = demo.Run("goto Snack 20", 30f);
+
+        Assert.True(runner.ExitCode == 0, runner.Failure);
+        Assert.False(treat.ActiveInHierarchy);
+        Vector3 moved = demo.Pet.Transform.Position - start;
+        Assert.InRange(new Vector2(moved.X, moved.Z).Length(), 0.5f, 4f); // set off, and stopped when it went
+        Assert.Contains(((MemoryLog)demo.World.Log).Messages, m => m.Contains("\"Snack\" went", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("goto \"Nothing\"", "line 1: goto \"Nothing\": nothing shown is named, tagged or on a layer \"Nothing\"")]
     [InlineData("wait 0.1\ngoto \"Far Away\"", "line 2: goto \"Far Away\": no way on the navigation map")]
@@ -166,6 +186,24 @@ public class PlaytestPilotTests
         world.Scenes.LoadNow(DemoScene.Name);
         host.Advance(0.5f);
         return new Demo(host, device, input);
+    }
+
+    private sealed class VanishAfter : Component
+    {
+        private float left;
+
+        public float Seconds { get; set; }
+
+        protected internal override void OnStart() => left = Seconds;
+
+        protected internal override void OnUpdate()
+        {
+            left -= World.Time.DeltaTime;
+            if (left <= 0f)
+            {
+                GameObject.SetActive(false);
+            }
+        }
     }
 
     private sealed class TapLog : Component, ITapHandler
