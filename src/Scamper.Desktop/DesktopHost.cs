@@ -78,11 +78,23 @@ internal sealed class DesktopHost
                 script.ScreenshotHandler = path => pendingScreenshot = path;
             }
 
-            GameServices.Add(world, options, loop.RequestQuit);
+            MonkeyRunner? monkey = null;
+            if (options.Monkey is int steps && (monkey = SharedComposition.AddMonkey(world, steps, options.Seed ?? 0)) is null)
+            {
+                return Program.ScriptFailedExitCode;
+            }
+
+            GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             UiSystem ui = world.GetSystem<UiSystem>()!;
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Scenes.LoadNow(startScene);
-            int code = Loop(scene, uiPainter, ui, script);
+            int code = Loop(scene, uiPainter, ui, script, monkey);
+            if (monkey is not null)
+            {
+                int monkeyCode = SharedComposition.MonkeyExit(monkey, monkey.IsFinished ? "played" : "played before the window closed");
+                return code != 0 ? code : monkeyCode;
+            }
+
             return script is null || code != 0 ? code : Program.ScriptExit(script, "when the window closed");
         }
         finally
@@ -95,12 +107,12 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script)
+    private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script, MonkeyRunner? monkey)
     {
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
         int exitCode = 0;
-        while (!loop.QuitRequested && script?.IsFinished != true)
+        while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
             {

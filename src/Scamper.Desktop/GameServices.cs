@@ -20,7 +20,9 @@ public static class GameServices
 
         if (!world.Services.Has<IApplication>())
         {
-            world.Services.Set<IApplication>(new DesktopApplication(quit, new UrlAllowList(GameConfiguration.AllowedLinkHosts), world.Log));
+            // A random-input run presses every link many times over: it must not open a browser each time.
+            IUrlOpener? opener = options.Monkey is null ? null : new LoggedUrlOpener(world.Log);
+            world.Services.Set<IApplication>(new DesktopApplication(quit, new UrlAllowList(GameConfiguration.AllowedLinkHosts), world.Log, opener));
         }
     }
 }

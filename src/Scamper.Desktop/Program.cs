@@ -38,9 +38,15 @@ public static class Program
         }
 
         using var log = new FileLog(dataDir, GameIdentity.LogFileName);
+        int? seed = options.Monkey is null ? null : options.Seed ?? Environment.TickCount;
+        if (seed is int s)
+        {
+            Console.WriteLine($"scamper: monkey run of {options.Monkey} steps, seed {s}");
+        }
+
         var world = new World(new WorldOptions
         {
-            Log = log,
+            Log = seed is null ? log : new ErrorWatchLog(log),
             Preferences = new FilePreferenceStore(dataDir, log),
             Random = new Random(),
         });
@@ -64,7 +70,7 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options, dataDir).Run(startScene);
+            return new DesktopHost(world, options with { Seed = seed }, dataDir).Run(startScene);
         }
 
         SharedComposition.Compose(world, dataDir);
@@ -75,22 +81,48 @@ public static class Program
             return ScriptFailedExitCode;
         }
 
+        MonkeyRunner? monkey = null;
+        if (seed is int monkeySeed && (monkey = SharedComposition.AddMonkey(world, options.Monkey!.Value, monkeySeed)) is null)
+        {
+            return ScriptFailedExitCode;
+        }
+
         var host = new HeadlessHost(world);
-        GameServices.Add(world, options, host.Loop.RequestQuit);
+        GameServices.Add(world, options, monkey is null ? host.Loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
         world.Scenes.LoadNow(startScene);
-        return RunHeadless(host, options, script);
+        return RunHeadless(host, options, script, monkey);
     }
 
-    private static int RunHeadless(HeadlessHost host, Options options, ScriptRunner? script)
+    private static int RunHeadless(HeadlessHost host, Options options, ScriptRunner? script, MonkeyRunner? monkey)
     {
         World world = host.World;
         int limit = options.Frames ?? int.MaxValue;
-        while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true)
+        while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true && monkey?.IsFinished != true)
         {
-            host.StepFrame();
+            if (monkey is null)
+            {
+                host.StepFrame();
+                continue;
+            }
+
+            try
+            {
+                host.StepFrame();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // The random run's whole point: whatever escaped the frame is reported against its step.
+                world.Log.Error($"The frame failed: {ex}");
+                break;
+            }
         }
 
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");
+        if (monkey is not null)
+        {
+            return SharedComposition.MonkeyExit(monkey, "played");
+        }
+
         return script is null ? 0 : ScriptExit(script, $"after {host.Loop.Frames} frames");
     }
 

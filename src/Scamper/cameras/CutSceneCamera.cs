@@ -1,8 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Effects;
 using Scamper.Engine.UI;
-using Scamper.Gameplay;
-using Scamper.State;
 
 namespace Scamper.Cameras;
 
@@ -16,10 +14,16 @@ public sealed class CutSceneCamera : Component
 {
     public const string StartedLine = "Gameplay Started";
 
+    /// <summary>The name of the gameplay controller's object in a gameplay scene.</summary>
+    public const string GameplayControllerName = "GamePlayManager";
+
     /// <summary>The intro; its duration is the hold. The player on this object when empty.</summary>
     public CutScenePlayer? playableTimeline;
 
-    /// <summary>The gameplay controller's object, found when this is created.</summary>
+    /// <summary>
+    /// The gameplay controller's object. Set by the scene before the component runs; otherwise the root
+    /// object named <see cref="GameplayControllerName"/> is looked for when this is created.
+    /// </summary>
     public GameObject? gamePlayManager;
 
     /// <summary>The canvases switched off when this was created.</summary>
@@ -40,9 +44,13 @@ public sealed class CutSceneCamera : Component
             playableTimeline = GetComponent<CutScenePlayer>();
         }
 
-        if (World.FindFirst<GamePlayManager>() is { } manager)
+        if (gamePlayManager.IsAbsent())
         {
-            gamePlayManager = manager.GameObject;
+            gamePlayManager = GameObject.Scene?.FindRoot(GameplayControllerName);
+        }
+
+        if (gamePlayManager.IsAlive())
+        {
             gamePlayManager.SetActive(false);
         }
 
@@ -67,7 +75,10 @@ public sealed class CutSceneCamera : Component
 
         restored = true;
         Log.Info(StartedLine);
-        gamePlayManager.SetActiveIfAlive(true);
+        if (gamePlayManager.IsAlive())
+        {
+            gamePlayManager.SetActive(true);
+        }
         foreach (Canvas c in canvas)
         {
             if (c.IsAlive())

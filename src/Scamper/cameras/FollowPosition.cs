@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Physics;
-using Scamper.Missions;
 
 namespace Scamper.Cameras;
 
@@ -11,6 +10,12 @@ namespace Scamper.Cameras;
 /// </summary>
 public sealed class FollowPosition : Component, IContactHandler
 {
+    /// <summary>The layer of loose physics objects, which a contact knocks away.</summary>
+    public const int LooseLayer = 15;
+
+    /// <summary>The layer on which a follower keeps its pose to itself.</summary>
+    public const int HeldStillLayer = 22;
+
     /// <summary>Strength of the push given to a loose object on contact.</summary>
     public const float PushImpulse = 1f;
 
@@ -18,7 +23,7 @@ public sealed class FollowPosition : Component, IContactHandler
 
     public void OnContactBegin(Contact contact)
     {
-        if (contact.OtherObject.Layer != MissionLayers.Loose || contact.OtherBody is not { } body)
+        if (contact.OtherObject.Layer != LooseLayer || contact.OtherBody is not { } body)
         {
             return;
         }
@@ -32,7 +37,7 @@ public sealed class FollowPosition : Component, IContactHandler
 
     protected override void OnUpdate()
     {
-        if (GameObject.Layer != MissionLayers.HeldStill && ObjectToFollow.IsAlive())
+        if (GameObject.Layer != HeldStillLayer && ObjectToFollow.IsAlive())
         {
             ObjectToFollow.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
         }

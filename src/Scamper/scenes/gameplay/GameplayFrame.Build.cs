@@ -81,6 +81,9 @@ public sealed partial class GameplayFrame
             dialogue.missionText = ui.MissionLine;
             dialogue.dialogue = objective;
             ui.Objective = dialogue;
+
+            // The companion shows and hides the line's text; its strip stays for the level.
+            ui.MissionLinePanel.SetActive(true);
         }
 
         return ui;
@@ -94,8 +97,14 @@ public sealed partial class GameplayFrame
     public CutSceneCamera HoldDuringIntro(CutScenePlayer intro)
     {
         ArgumentNullException.ThrowIfNull(intro);
+        // The component looks on its own when created; on an object already running that is
+        // at once, so it is made on the intro while the intro is held inactive for a moment.
+        bool wasActive = intro.GameObject.ActiveSelf;
+        intro.GameObject.SetActive(false);
         CutSceneCamera hold = intro.GameObject.AddComponent<CutSceneCamera>();
         hold.playableTimeline = intro;
+        hold.gamePlayManager = Manager.GameObject;
+        intro.GameObject.SetActive(wasActive);
         return hold;
     }
 

@@ -62,6 +62,7 @@ public static class MenuScene
 
         // The privacy button belongs to the main buttons; the other screens have their own corners.
         consent.PrivacyButton?.Transform.SetParent(menu.mainPanel.Transform, worldPositionStays: false);
+        consent.PrivacyButton?.GetComponent<Button>()?.AddListener(static () => AnalyticsListener.AnalyticsListener_ins?.PrivacyBtnClick());
         menu.fadeScreen = Curtain(canvas);
 
         // Loading covers everything, the fade included.

@@ -34,12 +34,16 @@ public class FrameOfferTests
         Assert.False(FrameRun.Shown(run.Frame.ExtraTimeOfferPanel));
         Assert.False(GameConstants.LevelFailed);
         Assert.True(GameConstants.isRWPanelShown);
-        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(0f, run.World.Time.TimeScale); // play resumes once the card has gone
 
-        // The player closes the finished video; the clock runs on and the offer is made once a
-        // scene, so the next time-out goes straight to the failure.
+        // The game waits under the full-screen card until the player closes the finished video;
+        // then the clock runs on and the offer is made once a scene, so the next time-out goes
+        // straight to the failure.
         Assert.True(run.Ads.Close());
+        run.Host.StepFrames(1);
+        Assert.Equal(1f, run.World.Time.TimeScale);
         run.Host.Advance(1.1f);
+        Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.InRange(director.TimeLeft, 27f, 29f);
         Assert.False(run.Frame.Offers.OpenExtraTimeOffer());
         Assert.False(FrameRun.Shown(run.Frame.ExtraTimeOfferPanel));
