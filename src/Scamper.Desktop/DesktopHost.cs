@@ -23,11 +23,13 @@ internal sealed class DesktopHost
     private readonly RaylibInputDevice device = new();
     private readonly OverlayPainter overlay = new();
 
-    private readonly string dataDir;
+    private readonly string? dataDir;
+    private readonly string title;
     private string? pendingScreenshot;
 
-    public DesktopHost(World world, Options options, string dataDir)
+    public DesktopHost(World world, Options options, string? dataDir, string title)
     {
+        this.title = title;
         this.world = world;
         this.options = options;
         this.dataDir = dataDir;
@@ -38,7 +40,7 @@ internal sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Scamper");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("scamper: the window could not be created (no OpenGL 3.3?); run with --headless");

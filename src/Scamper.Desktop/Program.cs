@@ -31,23 +31,26 @@ public static class Program
         }
 
         string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
-        if (!DataDirectory.TryCreate(dataDir, out string? dirError))
+        string? savedIn = DataDirectory.TryCreate(dataDir, out string? dirError) ? dataDir : null;
+        using FileLog? fileLog = savedIn is null ? null : new FileLog(savedIn, GameIdentity.LogFileName);
+        ILog log = (ILog?)fileLog ?? new ConsoleLog(Console.Error, TimeProvider.System);
+        if (savedIn is null)
         {
-            Console.Error.WriteLine($"scamper: cannot use the data folder '{dataDir}': {dirError}");
-            return UsageExitCode;
+            // Nowhere to keep anything is no reason not to play: this run's progress lives in memory.
+            log.Warn($"Storage: cannot create the data folder {dataDir} ({dirError}); playing without saving, progress is kept in memory until the game quits");
         }
 
-        using var log = new FileLog(dataDir, GameIdentity.LogFileName);
         int? seed = options.Monkey is null ? null : options.Seed ?? Environment.TickCount;
         if (seed is int s)
         {
             Console.WriteLine($"scamper: monkey run of {options.Monkey} steps, seed {s}");
         }
 
+        using FilePreferenceStore? saved = savedIn is null ? null : new FilePreferenceStore(savedIn, log);
         var world = new World(new WorldOptions
         {
             Log = seed is null ? log : new ErrorWatchLog(log),
-            Preferences = new FilePreferenceStore(dataDir, log),
+            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore(),
             Random = new Random(),
         });
         GameScenes.Register(world);
@@ -70,10 +73,10 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options with { Seed = seed }, dataDir).Run(startScene);
+            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved)).Run(startScene);
         }
 
-        SharedComposition.Compose(world, dataDir);
+        SharedComposition.Compose(world, savedIn);
         ScriptRunner? script = null;
         if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
         {

@@ -18,10 +18,10 @@ public static class SharedComposition
 {
     /// <summary>
     /// Whatever the world still lacks of: scripted input, animation, silent audio, analytics in the data
-    /// folder, the UI reading the input, and the hand-over of presses the UI left to taps on objects.
-    /// The UI comes after animation so it draws this frame's poses.
+    /// folder (none when the run has no data folder), the UI reading the input, and the hand-over of
+    /// presses the UI left to taps on objects. The UI comes after animation so it draws this frame's poses.
     /// </summary>
-    public static void Compose(World world, string dataDir)
+    public static void Compose(World world, string? dataDir)
     {
         ArgumentNullException.ThrowIfNull(world);
         InputSystem? input = world.GetSystem<InputSystem>();
@@ -41,7 +41,7 @@ public static class SharedComposition
             world.AddSystem(new AudioSystem(new SilentAudioBackend()));
         }
 
-        if (!world.Services.Has<IAnalytics>())
+        if (dataDir is not null && !world.Services.Has<IAnalytics>())
         {
             world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataDir, world.Log));
         }

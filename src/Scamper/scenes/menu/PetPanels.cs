@@ -69,7 +69,7 @@ internal static class PetPanels
         panel.AddComponent<PanelEvents>();
         selection.selectionPanel = panel;
 
-        Panel side = MenuUi.Card(panel, "Pets", UiAnchor.TopLeft, new Vector2(30f, 110f), new Vector2(380f, 560f), theme.Dialogue);
+        Panel side = MenuUi.Card(panel, "Pets", UiAnchor.TopLeft, new Vector2(30f, 100f), new Vector2(380f, 524f), theme.Dialogue);
         MenuUi.Heading(side.GameObject, "Choose your pet", UiAnchor.Top, new Vector2(0f, 14f), 340f, FontSizes.Body + 4f);
         var petButtons = new Button?[MenuLabels.Pets.Length];
         selection.dogSelectPanel = PetButtons(side.GameObject, "Dogs", selection, theme, 0, petButtons);
@@ -98,9 +98,9 @@ internal static class PetPanels
         selection.pricePanel = price;
         selection.priceText = priceText;
 
-        GameObject play = UiFactory.Element(side.GameObject, "PlayButtons", UiAnchor.Top, new Vector2(0f, 384f), new Vector2(340f, 150f)).GameObject;
-        Button care = MenuUi.Button(play, MenuLabels.CareMode, UiAnchor.Top, Vector2.Zero, new Vector2(340f, 66f), theme.PrimaryButton, selection.OnBtnCareMode);
-        Button missions = MenuUi.Button(play, MenuLabels.Missions, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(340f, 66f), theme.PrimaryButton, selection.OnBtnMissions);
+        GameObject play = UiFactory.Element(side.GameObject, "PlayButtons", UiAnchor.Top, new Vector2(0f, 380f), new Vector2(340f, 130f)).GameObject;
+        Button care = MenuUi.Button(play, MenuLabels.CareMode, UiAnchor.Top, Vector2.Zero, new Vector2(340f, 60f), theme.PrimaryButton, selection.OnBtnCareMode);
+        Button missions = MenuUi.Button(play, MenuLabels.Missions, UiAnchor.Top, new Vector2(0f, 70f), new Vector2(340f, 60f), theme.PrimaryButton, selection.OnBtnMissions);
         selection.playBtn = play;
         selection.playButtons = [care, missions];
 
