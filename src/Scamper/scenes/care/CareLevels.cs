@@ -27,7 +27,7 @@ public static class CareLevels
         new(
             "Breakfast",
             "Breakfast time! Go to the kitchen and eat the food in your bowl.",
-            45f,
+            25f,
             new Vector3(-2.5f, 0.02f, 2f),
             0f,
             false,
@@ -35,7 +35,7 @@ public static class CareLevels
         new(
             "Visitors",
             "Visitors in the living room! Bark until they run away. (A cat gives each one a swipe.)",
-            60f,
+            40f,
             new Vector3(2.5f, 0.02f, -1.3f),
             180f,
             false,
@@ -43,7 +43,7 @@ public static class CareLevels
         new(
             "Thirsty",
             "After a long nap you are thirsty. Find your water bowl in the kitchen and drink.",
-            40f,
+            25f,
             new Vector3(1.2f, 0.02f, -2.5f),
             90f,
             false,
@@ -51,7 +51,7 @@ public static class CareLevels
         new(
             "Fetch",
             "Your ball is out in the garden. Fetch it and drop it in the toy basket by the path.",
-            60f,
+            35f,
             new Vector3(2.5f, 0.02f, 7f),
             180f,
             false,
@@ -59,7 +59,7 @@ public static class CareLevels
         new(
             "Playtime",
             "Playtime! Touch every toy in the living room.",
-            45f,
+            30f,
             new Vector3(2.5f, 0.02f, -1f),
             0f,
             true,
@@ -72,7 +72,7 @@ public static class CareLevels
         new(
             "Snack And Tidy",
             "Eat, drink, then carry the biscuit from the hall to the toy basket in the living room.",
-            90f,
+            50f,
             new Vector3(-2.5f, 0.02f, 1.8f),
             0f,
             false,
@@ -85,15 +85,15 @@ public static class CareLevels
         new(
             "Tunnel",
             "The mushroom rolled into the play tunnel. Crawl in (Action at the tunnel), pick it up and put it in the basket.",
-            60f,
+            40f,
             new Vector3(4.6f, 0.02f, 0.2f),
             0f,
             false,
-            [(tasks.Fetch(PropNames.Mushroom), TunnelCentre + new Vector3(0f, 0f, -0.3f)), (tasks.BasketTemplate, new Vector3(2f, 0f, -1f))]),
+            [(tasks.Fetch(PropNames.Mushroom), TunnelCentre + new Vector3(0f, 0f, 0.3f)), (tasks.BasketTemplate, new Vector3(2f, 0f, -1f))]),
         new(
             "Upstairs And Down",
             "Bring the plastic twig from the bedroom down to the basket in the hall, then have a drink.",
-            120f,
+            60f,
             new Vector3(3.5f, Up, 1.8f),
             0f,
             false,
@@ -105,7 +105,7 @@ public static class CareLevels
         new(
             "Garden Games",
             "Tap the toys in the order asked, then bury the dog bone by the flower bed.",
-            90f,
+            50f,
             new Vector3(2.5f, 0.02f, 7f),
             180f,
             false,
@@ -117,7 +117,7 @@ public static class CareLevels
         new(
             "Busy Day",
             "A busy day: bring the shaker in from the garden to the basket, then eat and drink in the kitchen.",
-            120f,
+            70f,
             new Vector3(2.5f, 0.02f, 7f),
             180f,
             false,

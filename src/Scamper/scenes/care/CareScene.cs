@@ -32,6 +32,9 @@ public static class CareScene
 
     public const string LevelsName = "Levels";
 
+    /// <summary>The object of care level <paramref name="levelNo"/> (1..10).</summary>
+    public static string LevelObjectName(int levelNo) => "CareLevel" + levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static void Build(Scene scene)
     {
         World world = scene.World;
@@ -158,7 +161,7 @@ public static class CareScene
         for (int i = 0; i < designs.Length; i++)
         {
             CareLevelDesign design = designs[i];
-            GameObject level = root.CreateChild(CareHud.LevelButtonText(i + 1));
+            GameObject level = root.CreateChild(LevelObjectName(i + 1));
             level.SetActive(false);
             var points = new Transform[design.Tasks.Count];
             for (int t = 0; t < design.Tasks.Count; t++)

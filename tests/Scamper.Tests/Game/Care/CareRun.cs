@@ -146,6 +146,8 @@ internal sealed class CareRun
 
     public void Wait(float seconds) => Host.Advance(seconds);
 
+    public void StepFrame() => Host.StepFrame();
+
     /// <summary>Steers with the stick until the pet stands within <paramref name="near"/> of the spot.</summary>
     public void GoTo(float x, float z, float near = 0.3f, float maxSeconds = 20f)
     {
