@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scamper.Creatures;
 using Scamper.Engine;
 using Scamper.Engine.Physics;
@@ -13,10 +14,34 @@ public sealed class CatBehaviour : Component, ITriggerHandler
     public string enemyTag = PetTags.Enemy;
     public PickableItem? mouthTrigger;
 
-    private AiCharacter? visitor;
+    // Visitors within the cat's reach, each with the number of the cat's volumes that touch it.
+    private readonly Dictionary<AiCharacter, int> inReach = [];
 
-    /// <summary>The visitor inside the cat's reach, if any.</summary>
-    public AiCharacter? Visitor => visitor.IsAlive() ? visitor : null;
+    /// <summary>The nearest visitor within the cat's reach, if any.</summary>
+    public AiCharacter? Visitor
+    {
+        get
+        {
+            AiCharacter? nearest = null;
+            float best = float.MaxValue;
+            foreach (AiCharacter candidate in inReach.Keys)
+            {
+                if (!candidate.IsAlive())
+                {
+                    continue;
+                }
+
+                float d = Vector3.DistanceSquared(candidate.Transform.Position, Transform.Position);
+                if (d < best)
+                {
+                    best = d;
+                    nearest = candidate;
+                }
+            }
+
+            return nearest;
+        }
+    }
 
     public void Attack()
     {
@@ -36,10 +61,10 @@ public sealed class CatBehaviour : Component, ITriggerHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.IsAlive() && other.GameObject.CompareTag(enemyTag))
+        if (other.IsAlive() && other.GameObject.CompareTag(enemyTag) && other.GameObject.GetComponentInParent<AiCharacter>() is { } met)
         {
             Log.Info("entered tag");
-            visitor = other.GameObject.GetComponentInParent<AiCharacter>() ?? visitor;
+            inReach[met] = inReach.GetValueOrDefault(met) + 1;
         }
     }
 
@@ -49,9 +74,18 @@ public sealed class CatBehaviour : Component, ITriggerHandler
 
     public void OnTriggerExit(Collider other)
     {
-        if (other.IsAlive() && other.GameObject.CompareTag(enemyTag) && other.GameObject.GetComponentInParent<AiCharacter>() == visitor)
+        if (other.IsAlive() && other.GameObject.GetComponentInParent<AiCharacter>() is { } left && inReach.TryGetValue(left, out int count))
         {
-            visitor = null;
+            if (count <= 1)
+            {
+                inReach.Remove(left);
+            }
+            else
+            {
+                inReach[left] = count - 1;
+            }
         }
     }
+
+    protected override void OnDisable() => inReach.Clear();
 }

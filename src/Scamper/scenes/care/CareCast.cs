@@ -19,6 +19,9 @@ public static class CareCast
     /// <summary>Radius of the mouth's trigger: what it touches there it notices.</summary>
     public const float MouthReach = 0.22f;
 
+    /// <summary>Radius of the reach in front of the pet within which it meets and swipes at a visitor.</summary>
+    public const float AttackReach = 0.6f;
+
     /// <summary>Radius of the sensor in front of the chest.</summary>
     public const float SensorRadius = 0.2f;
 
@@ -52,6 +55,13 @@ public static class CareCast
         SphereCollider reach = sensor.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
         reach.Radius = SensorRadius;
+
+        // What the pet can swipe at or meet: a visitor within this reach counts as met.
+        GameObject whiskers = pet.CreateChild("Reach", new Vector3(0f, shape.Height * 0.5f, -shape.BodyLength * 0.5f));
+        whiskers.Layer = Layers.Pet;
+        SphereCollider swipe = whiskers.AddComponent<SphereCollider>();
+        swipe.IsTrigger = true;
+        swipe.Radius = AttackReach;
 
         if (shape.Kind == PetKind.Dog)
         {

@@ -89,7 +89,7 @@ public static class CareLevels
             new Vector3(4.6f, 0.02f, 0.2f),
             0f,
             false,
-            [(tasks.Fetch(PropNames.Mushroom), TunnelCentre + new Vector3(0f, 0f, 0.3f)), (tasks.BasketTemplate, new Vector3(2f, 0f, -1f))]),
+            [(tasks.Fetch(PropNames.Mushroom), TunnelCentre), (tasks.BasketTemplate, new Vector3(2f, 0f, -1f))]),
         new(
             "Upstairs And Down",
             "Bring the plastic twig from the bedroom down to the basket in the hall, then have a drink.",

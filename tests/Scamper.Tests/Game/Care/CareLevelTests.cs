@@ -12,7 +12,7 @@ public class CareLevelTests(ITestOutputHelper output)
     {
         { 1, PetKind.Dog }, { 2, PetKind.Dog }, { 3, PetKind.Dog }, { 4, PetKind.Dog }, { 5, PetKind.Dog },
         { 6, PetKind.Dog }, { 7, PetKind.Dog }, { 8, PetKind.Dog }, { 9, PetKind.Dog }, { 10, PetKind.Dog },
-        { 1, PetKind.Cat }, { 3, PetKind.Cat }, { 5, PetKind.Cat }, { 7, PetKind.Cat },
+        { 1, PetKind.Cat }, { 3, PetKind.Cat }, { 4, PetKind.Cat }, { 5, PetKind.Cat }, { 7, PetKind.Cat }, { 9, PetKind.Cat },
     };
 
     [Theory]

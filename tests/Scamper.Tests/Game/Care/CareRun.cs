@@ -203,6 +203,13 @@ internal sealed class CareRun
         return World.GetSystem<PhysicsSystem>()!.TapAt(new Vector2(point.X, point.Y), screen);
     }
 
+    /// <summary>One frame's stick towards <paramref name="target"/>.</summary>
+    public void Steer(Vector3 target)
+    {
+        Vector3 to = target - Pet.Position;
+        Steer(Vector2.Normalize(new Vector2(to.X, to.Z)));
+    }
+
     private void Steer(Vector2 worldDirection)
     {
         Transform camera = Camera.Rendering(World)!.Transform;

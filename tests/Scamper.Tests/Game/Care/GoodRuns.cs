@@ -26,7 +26,7 @@ internal static class GoodRuns
             case 4:
                 run.Path((0f, 9f), (-3f, 10.3f));
                 Act(run);
-                run.Path((0f, 9.5f), (4.6f, 8.4f));
+                run.Path((0f, 9.5f), (4.8f, 8.3f));
                 Act(run);
                 break;
             case 5:
