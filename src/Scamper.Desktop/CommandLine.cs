@@ -14,6 +14,10 @@ public static class CommandLine
           --script FILE            play an automation script; the exit code is the script's
           --screenshot FILE        save the last frame as a PNG (window only)
           --scene NAME             start in a registered scene instead of the boot scene
+          --pet PET                the pet a scene opened with --scene plays: white-dog, brown-dog,
+                                   black-dog, black-cat, white-cat or brown-cat
+          --level N                the level a scene opened with --scene plays: mission 1 to 5 in
+                                   missions, care level 1 to 10 in care
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
           --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
           --stats                  print one JSON line of frame statistics at exit
@@ -65,6 +69,26 @@ public static class CommandLine
                         _ => options with { Scene = text },
                     };
                     break;
+                case "--pet":
+                    string? pet = Value();
+                    if (pet is null || !StartChoice.Pets.ContainsKey(pet))
+                    {
+                        error = $"--pet takes one of {string.Join(", ", StartChoice.Pets.Keys)}, not '{pet}'";
+                        return false;
+                    }
+
+                    options = options with { Pet = pet };
+                    break;
+                case "--level":
+                    string? level = Value();
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int levelNo) || levelNo <= 0)
+                    {
+                        error = $"--level needs a positive whole number, not '{level}'";
+                        return false;
+                    }
+
+                    options = options with { Level = levelNo };
+                    break;
                 case "--frames":
                     string? n = Value();
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
@@ -111,7 +135,7 @@ public static class CommandLine
             }
         }
 
-        return true;
+        return StartChoice.Check(options, out error);
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

@@ -4,7 +4,7 @@ using Scamper.State;
 
 namespace Scamper.Desktop;
 
-/// <summary>The game's platform services: the ad stand-in chosen with <c>--ads</c>, and the application (quit, allow-listed links).</summary>
+/// <summary>The game's platform services: the ad stand-in chosen with <c>--ads</c> and its screens, and the application (quit, allow-listed links).</summary>
 public static class GameServices
 {
     public static void Add(World world, Options options, Action quit)
@@ -13,8 +13,9 @@ public static class GameServices
         ArgumentNullException.ThrowIfNull(options);
         if (!world.Services.Has<IAdMediation>() && LocalAdStandIn.FromOption(options.Ads, world.Log) is { } ads)
         {
-            world.AddSystem(ads);
-            world.Services.Set<IAdMediation>(ads);
+            // Nobody clicks in a headless run: its cards go as soon as they may.
+            ads.AutoClose = options.Headless;
+            ads.AttachTo(world);
         }
 
         if (!world.Services.Has<IApplication>())

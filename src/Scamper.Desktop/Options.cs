@@ -16,6 +16,12 @@ public sealed record Options
 
     public string? Scene { get; init; }
 
+    /// <summary>The pet the start scene plays ("brown-dog"...), or null for the saved choice.</summary>
+    public string? Pet { get; init; }
+
+    /// <summary>The mission (1..5) or care level (1..10) the start scene plays, or null.</summary>
+    public int? Level { get; init; }
+
     /// <summary>"always", "never" or "absent".</summary>
     public string Ads { get; init; } = "always";
 

@@ -53,6 +53,7 @@ public static class Program
             return UsageExitCode;
         }
 
+        StartChoice.Apply(world, options);
         if (!options.Headless)
         {
             // raylib takes the whole process down when it cannot reach a display, so look first.

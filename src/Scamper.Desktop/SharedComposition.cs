@@ -3,6 +3,7 @@ using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Input;
+using Scamper.Engine.Physics;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 
@@ -16,7 +17,8 @@ public static class SharedComposition
 {
     /// <summary>
     /// Whatever the world still lacks of: scripted input, animation, silent audio, analytics in the data
-    /// folder, and the UI reading the input. The UI comes after animation so it draws this frame's poses.
+    /// folder, the UI reading the input, and the hand-over of presses the UI left to taps on objects.
+    /// The UI comes after animation so it draws this frame's poses.
     /// </summary>
     public static void Compose(World world, string dataDir)
     {
@@ -43,9 +45,16 @@ public static class SharedComposition
             world.Services.Set<IAnalytics>(new JsonLinesAnalytics(dataDir, world.Log));
         }
 
-        if (world.GetSystem<UiSystem>() is null)
+        UiSystem? ui = world.GetSystem<UiSystem>();
+        if (ui is null)
         {
-            world.AddSystem(new UiSystem(new InputUiPointerSource(input)));
+            ui = new UiSystem(new InputUiPointerSource(input));
+            world.AddSystem(ui);
+        }
+
+        if (world.GetSystem<PointerHandOver>() is null)
+        {
+            world.AddSystem(new PointerHandOver(input, ui));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace Scamper.Engine.Diagnostics;
@@ -8,6 +9,7 @@ namespace Scamper.Engine.Diagnostics;
 /// move up, and only <see cref="KeptFiles"/> old files are kept. If the file cannot be written,
 /// the log says so once on standard error and carries on there alone.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The log itself: standard error and the system clock are its defaults when none are passed in")]
 public sealed class FileLog : ILog, IDisposable
 {
     public const long DefaultMaxBytes = 1024 * 1024;

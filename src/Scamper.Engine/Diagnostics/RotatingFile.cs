@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Scamper.Engine.Diagnostics;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Scamper.Engine.Diagnostics;
 /// becomes <c>NAME.1</c>, older ones move up, and only a few old files are kept. Each line is
 /// flushed as it is written. Errors are the caller's to handle (it decides whether to go quiet).
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The log's file on disk: the one place the log touches the file system")]
 internal sealed class RotatingFile(string path, long maxBytes, int keptFiles) : IDisposable
 {
     private FileStream? stream;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Scamper.Engine.Diagnostics;
 
@@ -10,6 +11,7 @@ namespace Scamper.Engine.Services;
 /// <see cref="MaxBytes"/>, and only <see cref="KeptFiles"/> old files stay. If the file cannot be
 /// written the problem is logged once and events are dropped from then on; the game never notices.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Stamps events with the system clock when none is passed in")]
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 {
     public const string FileName = "events.jsonl";

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Scamper.Engine.Storage;
 
 /// <summary>
 /// Where the game keeps its preferences and log. The choice is a pure function of the
 /// command line, the environment and the platform so that every rule can be tested anywhere.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Finds and makes the data folder for the executable, which calls it once at start; the rules themselves take the environment as a function")]
 public static class DataDirectory
 {
     public static HostPlatform CurrentPlatform =>

@@ -1,43 +1,46 @@
 using System.Globalization;
-using Scamper.Engine.Diagnostics;
 
 namespace Scamper.Engine.Storage;
 
-// Loading and recovery: the newest usable version wins, and anything broken is put aside, never deleted.
+// Loading and recovery: the newest file that checks wins, and anything damaged is put aside, never deleted.
 public sealed partial class FilePreferenceStore
 {
-    private Dictionary<string, PreferenceValue> Load(out bool restoredFromBackup)
+    private const int MaxFileBytes = 16 * 1024 * 1024;
+    private const int MaxNamesInLog = 10;
+
+    private Dictionary<string, PreferenceValue> Load()
     {
-        restoredFromBackup = false;
         try
         {
-            // Left by a process that died while saving; the file beside it is the good one.
-            if (File.Exists(TempPath))
+            if (!ReadOnly)
             {
-                TryDelete(TempPath);
-                log.Info($"Preferences: removed {TempPath}, an unfinished save from an earlier run");
+                Tidy();
             }
 
-            if (File.Exists(FilePath))
+            var documents = new PreferenceDocument?[slots.Length];
+            for (var i = 0; i < slots.Length; i++)
             {
-                var current = ReadFile(FilePath);
-                if (current.Values is not null)
+                documents[i] = ReadSlot(slots[i]);
+            }
+
+            newestSlot = Newest(documents);
+            var newest = newestSlot < 0 ? null : documents[newestSlot];
+            for (var i = 0; i < slots.Length; i++)
+            {
+                if (documents[i] is { Values: null } damaged)
                 {
-                    fileIsGood = true;
-                    ReportMalformed(current, FilePath);
-                    return current.Values;
+                    ReportDamaged(slots[i], damaged.Failure!, newest);
                 }
-
-                var problem = $"Preferences: {FilePath} is unusable ({current.Failure}); {MoveAside(FilePath)}";
-                return FromBackup(problem, out restoredFromBackup);
             }
 
-            if (File.Exists(BackupPath))
+            if (newest is null)
             {
-                return FromBackup($"Preferences: {FilePath} is missing", out restoredFromBackup);
+                return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             }
 
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            generation = newest.Generation;
+            ReportMalformed(newest, slots[newestSlot]);
+            return newest.Values!;
         }
         catch (Exception e)
         {
@@ -46,45 +49,82 @@ public sealed partial class FilePreferenceStore
         }
     }
 
-    private Dictionary<string, PreferenceValue> FromBackup(string problem, out bool restored)
+    // The slot holding the newest good generation; for two files of the old format, which have
+    // none, prefs.json, whose backup was always one save behind.
+    private static int Newest(PreferenceDocument?[] documents)
     {
-        restored = false;
-        if (!File.Exists(BackupPath))
+        var best = -1;
+        for (var i = 0; i < documents.Length; i++)
         {
-            log.Error($"{problem}; there is no backup, starting with empty preferences");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            if (documents[i] is { Values: not null } candidate && (best < 0 || candidate.Generation > documents[best]!.Generation))
+            {
+                best = i;
+            }
         }
 
-        var backup = ReadFile(BackupPath);
-        if (backup.Values is null)
-        {
-            log.Error($"{problem}; its backup is unusable too ({backup.Failure}); {MoveAside(BackupPath)}; starting with empty preferences");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        }
-
-        restored = true;
-        log.Warn($"{problem}; restored {backup.Values.Count} values from {BackupPath}");
-        ReportMalformed(backup, BackupPath);
-        return backup.Values;
+        return best;
     }
 
-    private static PreferenceDocument ReadFile(string path)
+    private void Tidy()
     {
+        if (files.Kind(TempPath) == StorageEntryKind.File)
+        {
+            TryDelete(TempPath);
+            log.Info($"Preferences: removed {TempPath}, an unfinished save from an earlier run");
+        }
+
+        // A folder or file that a copy, an archive or another tool left open to others is closed again.
+        foreach (var path in (ReadOnlySpan<string>)[DirectoryPath, FilePath, BackupPath, LockPath])
+        {
+            try
+            {
+                if (files.Kind(path) is StorageEntryKind.File or StorageEntryKind.Directory)
+                {
+                    files.RestrictToOwner(path);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Someone else's folder or a read-only disk: reading still works.
+            }
+        }
+    }
+
+    /// <summary>Null when there is no file to read; a folder in the way is left for saving to report.</summary>
+    private PreferenceDocument? ReadSlot(string path)
+    {
+        switch (files.Kind(path))
+        {
+            case StorageEntryKind.Missing or StorageEntryKind.Directory:
+                return null;
+            case StorageEntryKind.Special:
+                return PreferenceDocument.Unusable("it is a pipe or a device, not a file");
+        }
+
+        byte[] bytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
-            {
-                return PreferenceDocument.Unusable($"it is larger than {MaxFileBytes / (1024 * 1024)} MiB");
-            }
-
-            var bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-            return PreferenceFormat.Read(bytes);
+            bytes = files.Read(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return PreferenceDocument.Unusable($"it could not be read: {LogText.OneLine(e.Message)}");
+        }
+
+        return PreferenceFormat.Read(bytes);
+    }
+
+    private void ReportDamaged(string path, string failure, PreferenceDocument? newest)
+    {
+        var problem = $"Preferences: {path} is damaged ({failure}); {(ReadOnly ? "left as it is" : MoveAside(path))}";
+        if (newest is null)
+        {
+            log.Error($"{problem}; there is no intact copy, starting with empty preferences");
+        }
+        else
+        {
+            var which = newest.Generation > 0 ? $"generation {newest.Generation}" : "the last save";
+            log.Warn($"{problem}; using {which} from {slots[newestSlot]} ({newest.Values!.Count} values)");
         }
     }
 
@@ -98,21 +138,23 @@ public sealed partial class FilePreferenceStore
 
         var names = string.Join(", ", bad.Take(MaxNamesInLog).Select(LogText.Quote)) + (bad.Count > MaxNamesInLog ? ", ..." : "");
         var entries = bad.Count == 1 ? "entry" : "entries";
-        log.Warn($"Preferences: ignored {bad.Count} malformed {entries} in {path} ({names}); {CopyAside(path)}");
+        var copy = ReadOnly ? "left as it is" : CopyAside(path);
+        log.Warn($"Preferences: ignored {bad.Count} malformed {entries} in {path} ({names}), which read as their defaults; {copy}");
     }
 
-    /// <summary>Moves a broken file out of the way under a new name; it is never deleted.</summary>
+    /// <summary>Moves a damaged file out of the way under a new name; it is never deleted.</summary>
     private string MoveAside(string path)
     {
         var aside = AsideName(path);
         try
         {
-            File.Move(path, aside);
+            files.Move(path, aside);
+            files.FlushDirectory(DirectoryPath);
             return $"kept it as {aside}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not move it aside ({LogText.OneLine(e.Message)}), " + CopyAside(path);
+            return $"could not move it aside ({LogText.OneLine(e.Message)})";
         }
     }
 
@@ -121,7 +163,8 @@ public sealed partial class FilePreferenceStore
         var aside = AsideName(path);
         try
         {
-            File.Copy(path, aside);
+            files.Write(aside, files.Read(path, MaxFileBytes));
+            files.Flush(aside);
             return $"a copy is kept as {aside}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -134,7 +177,7 @@ public sealed partial class FilePreferenceStore
     {
         var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var name = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++)
+        for (var n = 2; files.Kind(name) != StorageEntryKind.Missing; n++)
         {
             name = $"{path}.corrupt-{stamp}-{n}";
         }

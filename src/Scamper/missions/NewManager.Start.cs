@@ -11,6 +11,9 @@ public partial class NewManager
 {
     private bool levelStarted;
 
+    /// <summary>The opening shot has ended and the mission runs.</summary>
+    public bool IsLevelStarted => levelStarted;
+
     private static bool PlayingDog => CharacterSelection.AnimalSelected == PetKind.Dog;
 
     /// <summary>The gameplay camera's orbit rig.</summary>

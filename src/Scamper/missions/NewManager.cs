@@ -5,6 +5,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Events;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
+using Scamper.State;
 
 namespace Scamper.Missions;
 
@@ -35,6 +36,19 @@ public partial class NewManager : Component
     public static int RatEatCount;
 
     public static NewManager? _instance;
+
+    static NewManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        LevelNo = 0;
+        RunFromDog = false;
+        ChaseTheCat = false;
+        DognDograce = false;
+        RaceDogWin = false;
+        RatEatCount = 0;
+        _instance = null;
+    }
 
     // ---- checkpoint runs and the race -----------------------------------------------------------
     public GameObject? CheckPoint;
@@ -101,6 +115,9 @@ public partial class NewManager : Component
     public int scoreCount;
     public int CoinCount;
     public float VelocityThresholdForMovingObjects = 2f;
+
+    /// <summary>Writes what the moving objects strike into the log, for tuning the threshold.</summary>
+    public bool isTesting;
 
     // ---- the HUD --------------------------------------------------------------------------------
     public GameObject? Clock;

@@ -1,5 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Physics;
+using Scamper.State;
 
 namespace Scamper.Pets;
 
@@ -8,6 +9,8 @@ public sealed class CrawlTrigger : Component, ITriggerHandler
 {
     /// <summary>The pet stands in a crawl zone.</summary>
     public static bool CrawlEnable;
+
+    static CrawlTrigger() => RunState.Register(ResetStatics);
 
     public void OnTriggerEnter(Collider other)
     {
@@ -20,4 +23,6 @@ public sealed class CrawlTrigger : Component, ITriggerHandler
     }
 
     public void OnTriggerExit(Collider other) => CrawlEnable = false;
+
+    private static void ResetStatics() => CrawlEnable = false;
 }

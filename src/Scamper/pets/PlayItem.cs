@@ -18,6 +18,8 @@ public sealed class PlayItem : Component, ITriggerHandler
 
     public static int noOfObjects;
 
+    static PlayItem() => RunState.Register(ResetStatics);
+
     public void levelComplete()
     {
         count = 0;
@@ -55,5 +57,11 @@ public sealed class PlayItem : Component, ITriggerHandler
         GameObject.Tag = PetTags.Play;
         count = 0;
         noOfObjects = World.FindFirst<InstantiateLevelObjects>()?.objectsToInstantiate.Length ?? 0;
+    }
+
+    private static void ResetStatics()
+    {
+        count = 0;
+        noOfObjects = 0;
     }
 }

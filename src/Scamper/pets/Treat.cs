@@ -17,6 +17,8 @@ public sealed class Treat : Component
     /// <summary>Missions completed since the process started.</summary>
     public static int LevelCountForRate;
 
+    static Treat() => RunState.Register(ResetStatics);
+
     public Template[] objectsToInstantiate = [];
     public Transform[] objectsPosition = [];
     public Label? missionText;
@@ -101,4 +103,6 @@ public sealed class Treat : Component
         miniGames.SetActiveIfAlive(true);
         Invoke(nameof(LevelFail), 0f);
     }
+
+    private static void ResetStatics() => LevelCountForRate = 0;
 }

@@ -5,6 +5,7 @@ using Scamper.Scenes.Demo;
 using Scamper.Scenes.Gallery;
 using Scamper.Scenes.Menu;
 using Scamper.Scenes.Missions;
+using Scamper.Scenes.PuzzleEnd;
 using Scamper.Scenes.UiDemo;
 
 namespace Scamper.Scenes;
@@ -21,6 +22,7 @@ public static class GameScenes
         world.Scenes.Register(new SceneDefinition(Menu, 1, MenuScene.Build));
         world.Scenes.Register(new SceneDefinition(CareScene.Name, CareScene.BuildIndex, CareScene.Build));
         world.Scenes.Register(new SceneDefinition(MissionScene.Name, MissionScene.BuildIndex, MissionScene.BuildInStages));
+        world.Scenes.Register(new SceneDefinition(GamePlayEndScene.Name, GamePlayEndScene.BuildIndex, GamePlayEndScene.Build));
         world.Scenes.Register(new SceneDefinition(UiDemoScene.Name, 100, UiDemoScene.Build));
         world.Scenes.Register(new SceneDefinition(DemoScene.Name, DemoScene.BuildIndex, DemoScene.Build));
         world.Scenes.Register(new SceneDefinition(GalleryScene.Name, GalleryScene.BuildIndex, GalleryScene.Build));

@@ -24,6 +24,11 @@ public static class PetAnimation
 
     /// <summary>float: ground speed in metres per second; walks from 0.1, runs from <see cref="RunSpeed"/>.</summary>
     public const string SpeedParameter = "Speed";
+    /// <summary>bool and float the locomotion writes every step: feet on the ground, rising in a jump, upward speed.</summary>
+    public const string GroundedParameter = "Grounded";
+    public const string JumpingParameter = "Jumping";
+    public const string VerticalSpeedParameter = "VerticalSpeed";
+
     public const string WalkParameter = "Walk";
     public const string RunParameter = "Run";
 

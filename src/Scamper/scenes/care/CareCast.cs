@@ -20,7 +20,7 @@ public static class CareCast
     public const float MouthReach = 0.22f;
 
     /// <summary>Radius of the reach in front of the pet within which it meets and swipes at a visitor.</summary>
-    public const float AttackReach = 0.6f;
+    public const float AttackReach = 0.42f;
 
     /// <summary>Radius of the sensor in front of the chest.</summary>
     public const float SensorRadius = 0.2f;
@@ -56,8 +56,9 @@ public static class CareCast
         reach.IsTrigger = true;
         reach.Radius = SensorRadius;
 
-        // What the pet can swipe at or meet: a visitor within this reach counts as met.
-        GameObject whiskers = pet.CreateChild("Reach", new Vector3(0f, shape.Height * 0.5f, -shape.BodyLength * 0.5f));
+        // What the pet can swipe at or meet: a visitor within this reach counts as met. It sits low,
+        // under the line from the camera to what lies ahead, so that clicks on toys pass over it.
+        GameObject whiskers = pet.CreateChild("Reach", new Vector3(0f, AttackReach * 0.6f, -shape.BodyLength * 0.5f));
         whiskers.Layer = Layers.Pet;
         SphereCollider swipe = whiskers.AddComponent<SphereCollider>();
         swipe.IsTrigger = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scamper.Audio;
 using Scamper.Content.Sounds;
 using Scamper.Engine;
+using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Cameras;
 using Scamper.Engine.Effects;
@@ -185,7 +186,7 @@ public static class DemoScene
         locomotion.WalkSpeed = 2.4f;
         locomotion.RunSpeed = 5f;
         pet.Layer = PetLayer;
-        DemoPet walker = pet.AddComponent<DemoPet>();
+        pet.AddComponent<DemoPet>();
 
         GameObject body = Part(pet, "Body", MeshFactory.Capsule(0.3f, 1.15f, 14, 4), coat, new Vector3(0, 0.62f, 0));
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
@@ -213,7 +214,9 @@ public static class DemoScene
 
         GameObject tailRoot = pet.CreateChild("Tail Root", new Vector3(0, 0.72f, 0.58f));
         Part(tailRoot, "Tail", MeshFactory.Capsule(0.06f, 0.45f, 8, 2), coat, new Vector3(0, 0.2f, 0));
-        walker.SetParts(legs[0], legs[1], legs[2], legs[3], tailRoot.Transform);
+        Animator animator = pet.AddComponent<Animator>();
+        animator.AddState(DemoPetPose.State, 1f, loop: true);
+        animator.Pose = new DemoPetPose(legs, tailRoot.Transform, locomotion.WalkSpeed);
         return pet;
     }
 

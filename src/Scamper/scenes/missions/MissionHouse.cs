@@ -2,6 +2,7 @@ using System.Numerics;
 using Scamper.Content;
 using Scamper.Content.House;
 using Scamper.Engine;
+using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 using Scamper.Missions;
 
@@ -10,6 +11,9 @@ namespace Scamper.Scenes.Missions;
 /// <summary>The house with its two floors and the garden, under a late-afternoon sun.</summary>
 public static class MissionHouse
 {
+    public const string FrontDoorName = "FrontDoor";
+    public const string GateName = "Gate";
+
     public static HouseLayout Build(Scene scene, GameContent content)
     {
         GameObject sun = scene.CreateObject("Sun");
@@ -25,8 +29,20 @@ public static class MissionHouse
             SetLayer(breakable, MissionLayers.Breakable);
         }
 
+        // The front door's leaf is solid: the pet stays in until a mission opens it.
+        if (Door(house, FrontDoorName).Transform.Find("Hinge/Leaf") is { } leaf && leaf.GameObject.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
+        {
+            BoxCollider box = leaf.GameObject.AddComponent<BoxCollider>();
+            box.Center = mesh.Bounds.Center;
+            box.Size = mesh.Bounds.Size;
+        }
+
         return house;
     }
+
+    /// <summary>The door of the house named <paramref name="name"/> ("FrontDoor", "BedroomDoor", "Gate").</summary>
+    public static GameObject Door(HouseLayout house, string name) =>
+        house.Doors.First(d => d.Name == name);
 
     public static void SetLayer(GameObject root, int layer)
     {

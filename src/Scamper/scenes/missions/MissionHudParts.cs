@@ -3,10 +3,8 @@ using Scamper.Engine.UI;
 
 namespace Scamper.Scenes.Missions;
 
-/// <summary>The pieces of the mission's playing screen that the director switches.</summary>
+/// <summary>The mission's own counters on the playing screen, which the director shows per mission.</summary>
 public sealed record MissionHudParts(
-    GameObject Canvas,
-    Label InGameMissionText,
     GameObject Clock,
     Label ClockTime,
     GameObject ScoreBar,
@@ -16,7 +14,4 @@ public sealed record MissionHudParts(
     Label CoinText,
     GameObject CheckPointCounterBar,
     Label CheckPointCounterBarText,
-    Label StartRaceText,
-    GameObject PopupHolder,
-    GameObject MissionPopup,
-    Label MissionText);
+    Label StartRaceText);

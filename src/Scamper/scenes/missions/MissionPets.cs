@@ -63,11 +63,6 @@ public static class MissionPets
         walker.RunSpeed = dog ? 5f : 4.6f;
         walker.JumpSpeed = dog ? 4.2f : 4.8f;
         walker.StepHeight = 0.22f;
-        if (pet.GetComponent<Animator>() is { } animator)
-        {
-            walker.Animator = new AnimatorLink(animator);
-        }
-
         all.Add(walker);
 
         pet.SetActive(false);

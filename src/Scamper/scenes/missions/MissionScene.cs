@@ -4,14 +4,15 @@ using Scamper.Content.House;
 using Scamper.Engine;
 using Scamper.Frontend;
 using Scamper.Missions;
-using Scamper.Scenes.Shared;
+using Scamper.Scenes.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Scenes.Missions;
 
 /// <summary>
-/// Build index 3: the house and garden where the missions are played, the player's pets, the
-/// opening shot and the gameplay camera, the mission's playing screen and its director.
+/// Build index 3: the house and garden where the missions are played, wreckable furniture, the
+/// key hunt, the coin route and the teleporter pads, the player's pets, the opening shot and the
+/// gameplay camera, the shared gameplay frame with the mission's counters, and its director.
 /// </summary>
 public static class MissionScene
 {
@@ -32,24 +33,35 @@ public static class MissionScene
         World world = scene.World;
         MissionLayers.Define(world);
         GameContent content = GameContent.Of(world);
-        SceneEssentials.Add(scene);
+        GameplayFrame ui = GameplayFrame.Build(scene);
         yield return 0.1f;
 
         HouseLayout house = MissionHouse.Build(scene, content);
-        yield return 0.5f;
+        MissionBreakables.Furnish(content, house);
+        yield return 0.4f;
 
         MissionCast cast = MissionPets.Build(scene, content);
-        yield return 0.7f;
+        yield return 0.6f;
 
         GameObject directorObject = scene.CreateObject("NewManager");
         NewManager director = directorObject.AddComponent<NewManager>();
         (Vector3 start, Vector3 heading) = StartOf(NewManager.LevelNo, CharacterSelection.AnimalSelected);
         GameObject mainCamera = MissionCameras.Gameplay(scene);
         GameObject opening = MissionCameras.Opening(scene, directorObject, start, heading);
-        MissionHudParts hud = MissionHud.Build(scene, content.Theme, () => MissionWiring.OnPopupOk(world));
+        MissionHudParts hud = MissionHud.Build(ui.CountersRoot, ui.Canvas.GameObject, content.Theme);
+        yield return 0.7f;
+
+        GameObject gate = MissionHouse.Door(house, MissionHouse.GateName);
+        MissionKeyHunt.Build(scene, content, house, director, gate);
+        director.WhiteDogChasingCatCutScene = MissionCutScenes.Chase(scene, content.Pets.Dogs[0], content.Pets.Cats[1], "WhiteDogChasingCatCutScene");
+        director.BrownDogChasingCatCutScene = MissionCutScenes.Chase(scene, content.Pets.Dogs[1], content.Pets.Cats[1], "BrownDogChasingCatCutScene");
+        director.BlackDogChasingCatCutScene = MissionCutScenes.Chase(scene, content.Pets.Dogs[2], content.Pets.Cats[1], "BlackDogChasingCatCutScene");
+        director.CatCoins = MissionCoins.Build(scene, content);
+        director.CatCoinDoor = MissionHouse.Door(house, MissionHouse.FrontDoorName);
+        MissionTeleporters.Build(content, house);
         yield return 0.9f;
 
-        MissionWiring.Wire(director, content, house, cast, hud, mainCamera, opening);
+        MissionWiring.Wire(director, content, house, cast, hud, ui, mainCamera, opening);
         PetButtons buttons = directorObject.AddComponent<PetButtons>();
         buttons.Pets.AddRange(cast.Locomotion);
         yield return 1f;

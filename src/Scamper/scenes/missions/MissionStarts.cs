@@ -14,7 +14,7 @@ public static class MissionStarts
     /// <summary>The dog: the living room (key hunt and breaking), the garden (chase and race), the front path (coins).</summary>
     public static readonly Vector3[] DogPositions =
     [
-        new(1.2f, 0.02f, 2.4f),
+        new(1.6f, 0.02f, -0.4f),
         new(0.8f, 0.02f, 0.4f),
         new(2.5f, 0.02f, 12.5f),
         new(-3f, 0.02f, 12f),
@@ -23,7 +23,7 @@ public static class MissionStarts
 
     public static readonly Vector3[] DogRotations =
     [
-        new(0f, -15f, 0f),
+        new(0f, -35f, 0f),
         new(0f, -25f, 0f),
         new(0f, 0f, 0f),
         new(0f, 0f, 0f),

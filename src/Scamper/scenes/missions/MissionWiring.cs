@@ -4,13 +4,14 @@ using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Missions;
+using Scamper.Scenes.Gameplay;
 
 namespace Scamper.Scenes.Missions;
 
-/// <summary>Hands the director what the scene made: pets, floors, cameras, the playing screen and the pets' voices.</summary>
+/// <summary>Hands the director what the scene made: pets, floors, cameras, the frame's popup, line and controls, the counters and the pets' voices.</summary>
 public static class MissionWiring
 {
-    public static void Wire(NewManager director, GameContent content, HouseLayout house, MissionCast cast, MissionHudParts hud, GameObject mainCamera, GameObject opening)
+    public static void Wire(NewManager director, GameContent content, HouseLayout house, MissionCast cast, MissionHudParts hud, GameplayFrame ui, GameObject mainCamera, GameObject opening)
     {
         director.FirstFloor = house.FirstFloor;
         director.GroundFloor = house.GroundFloor;
@@ -28,7 +29,11 @@ public static class MissionWiring
         director.mainCamera = mainCamera;
         director.StartCamera = opening;
 
-        director.InGameMissionText = hud.InGameMissionText;
+        director.Controller = ui.Controller;
+        director.MissionPopup = ui.MissionPopup;
+        director.MissionText = ui.ObjectiveText;
+        director.InGameMissionText = ui.MissionLine;
+        director.GeneralActionButton = ui.GeneralActionButton.GameObject;
         director.Clock = hud.Clock;
         director.clockTime = hud.ClockTime;
         director.ScoreBar = hud.ScoreBar;
@@ -39,8 +44,6 @@ public static class MissionWiring
         director.CheckPointCounterBar = hud.CheckPointCounterBar;
         director.CheckPointCounterBarText = hud.CheckPointCounterBarText;
         director.StartRaceText = hud.StartRaceText;
-        director.MissionPopup = hud.MissionPopup;
-        director.MissionText = hud.MissionText;
 
         foreach (Transform dog in cast.Dogs)
         {
@@ -49,17 +52,6 @@ public static class MissionWiring
 
         cast.Cat.GameObject.GetComponent<Engine.Movement.AnimalLocomotion>()!.CameraTransform = mainCamera.Transform;
         Voices(director, content.Sounds);
-    }
-
-    /// <summary>The mission popup's "OK": the popup goes and play begins.</summary>
-    public static void OnPopupOk(World world)
-    {
-        if (NewManager._instance is { } director && director.MissionPopup?.Transform.Parent is { } holder)
-        {
-            holder.GameObject.SetActive(false);
-        }
-
-        world.Log.Info("Mission popup dismissed.");
     }
 
     private static void Voices(NewManager director, SoundBank sounds)
@@ -73,6 +65,7 @@ public static class MissionWiring
         director.CatMeowHigh = Voice(voices, sounds.CatMeowHigh);
         director.CatAttck = Voice(voices, sounds.CatAttack);
         director.CatFight = Voice(voices, sounds.CatFight);
+        director.DoorOpen = Voice(voices, sounds.DoorOpen);
         director.breakinSounds.AddRange(sounds.BreakingSounds);
     }
 

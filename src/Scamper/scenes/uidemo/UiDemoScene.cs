@@ -8,8 +8,9 @@ using Scamper.Engine.UI;
 namespace Scamper.Scenes.UiDemo;
 
 /// <summary>
-/// A small screen that exercises the UI, audio, analytics and animation together: a panel with a
-/// title, a status line, a "Play sound" button and a spinning dial.
+/// A small screen that exercises the UI, audio, analytics, ads and animation together: a panel with
+/// a title, a status line, a "Play sound" button, a spinning dial, and "Show ad" and "Watch video"
+/// buttons that put the ad service's cards up.
 /// </summary>
 public static class UiDemoScene
 {
@@ -27,6 +28,8 @@ public static class UiDemoScene
         UiFactory.Label(panelObj, "Title", "UI demo", UiAnchor.Top, new Vector2(0f, 24f), new Vector2(560f, 60f), 40f).Bold = true;
         Label status = UiFactory.Label(panelObj, "Status", "Press the button", UiAnchor.Top, new Vector2(0f, 100f), new Vector2(560f, 40f), 26f);
         Button button = UiFactory.Button(panelObj, "PlayButton", "Play sound", UiAnchor.Bottom, new Vector2(0f, -32f), new Vector2(280f, 72f), fontSize: 30f);
+        Button ad = UiFactory.Button(panelObj, "AdButton", UiDemoController.ShowAdText, UiAnchor.Left, new Vector2(24f, 10f), new Vector2(192f, 56f), fontSize: 24f);
+        Button video = UiFactory.Button(panelObj, "VideoButton", UiDemoController.WatchVideoText, UiAnchor.Right, new Vector2(-24f, 10f), new Vector2(192f, 56f), fontSize: 24f);
 
         UiImage dial = UiFactory.Image(panelObj, "Dial", UiSprite.FromIcon("ring"), UiAnchor.Center, new Vector2(0f, 10f), new Vector2(96f, 96f));
         dial.Color = new Color32(255, 206, 84);
@@ -40,6 +43,8 @@ public static class UiDemoScene
 
         UiDemoController controller = root.AddComponent<UiDemoController>();
         controller.playButton = button;
+        controller.adButton = ad;
+        controller.videoButton = video;
         controller.statusLabel = status;
         controller.speaker = speaker;
         controller.chime = Chime();

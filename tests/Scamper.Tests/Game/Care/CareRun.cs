@@ -49,7 +49,9 @@ internal sealed class CareRun
         World.AddSystem(new PhysicsSystem());
         World.AddSystem(new AnimationSystem());
         World.AddSystem(new AudioSystem(new SilentAudioBackend()));
-        World.AddSystem(new UiSystem(new ScriptedUiPointer()));
+        var ui = new UiSystem(new InputUiPointerSource(Input)) { ScreenSize = new Vector2(1280, 720) };
+        World.AddSystem(ui);
+        World.AddSystem(new PointerHandOver(Input, ui));
         World.Services.Set<IAdMediation>(Ads);
         World.Services.Set<IAnalytics>(Analytics);
         World.Services.Set(Content.Value);
@@ -193,14 +195,19 @@ internal sealed class CareRun
         Input.SetVirtualAxis(InputNames.Vertical, 0f);
     }
 
-    /// <summary>A click on a 3D object where the camera shows it.</summary>
+    /// <summary>A mouse click on a 3D object, where the camera shows it unhidden.</summary>
     public bool Tap(GameObject target)
     {
-        Camera camera = Camera.Rendering(World)!;
         var screen = new Vector2(1280, 720);
-        Collider collider = target.GetComponent<Collider>()!;
-        Vector3 point = camera.WorldToScreenPoint(target.Transform.TransformPoint(collider.Center), screen);
-        return World.GetSystem<PhysicsSystem>()!.TapAt(new Vector2(point.X, point.Y), screen);
+        if (!World.GetSystem<PhysicsSystem>()!.TryFindTapPoint(target, screen, out Vector2 point))
+        {
+            return false;
+        }
+
+        device.ScreenSize = screen;
+        device.Click(point);
+        Host.StepFrames(3);
+        return true;
     }
 
     /// <summary>One frame's stick towards <paramref name="target"/>.</summary>

@@ -237,7 +237,7 @@ public class CareVerbTests
             () =>
             {
                 Vector3 at = visitor.Transform.Position;
-                if (Vector3.Distance(at, run.Pet.Position) < 0.9f)
+                if (Vector3.Distance(at, run.Pet.Position) < 0.75f)
                 {
                     return true;
                 }

@@ -84,7 +84,7 @@ public class BootSceneTests
 
         HeadlessHost again = Boot(prefs, ads);
         Assert.False(again.World.FindFirst<UserConsentManager>()!.TermsPanel!.ActiveSelf);
-        Assert.Equal(["init True", "init True"], ads.Calls);
+        Assert.Equal(["init True", "hide", "banner 0", "load 5", "init True"], ads.Calls); // the menu between: its banner and a video readied
         again.Advance(2.1f);
         Assert.Equal(1, again.World.Scenes.ActiveBuildIndex);
     }

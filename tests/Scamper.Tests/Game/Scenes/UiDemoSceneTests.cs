@@ -56,6 +56,29 @@ public class UiDemoSceneTests
         Assert.Contains(UiDemoController.PlayEventName, File.ReadAllText(dir.File("events.jsonl")), StringComparison.Ordinal);
     }
 
+    // Nobody clicks in a headless run: each card goes as soon as it may, a watched video still
+    // rewards, and the demo's own button answers again afterwards.
+    [Fact]
+    public void AHeadlessRunClosesTheAdCardsByItself()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("ads.txt"), string.Join('\n',
+            $"click \"{UiDemoController.ShowAdText}\"",
+            $"expect \"{AdScreens.InterstitialTitle}\"",
+            "wait 2.5",
+            $"click \"{UiDemoController.WatchVideoText}\"",
+            $"expect \"{AdScreens.RewardedTitle}\"",
+            "wait 5.5",
+            $"expect \"{UiDemoController.RewardText}\"",
+            "click \"Play sound\"",
+            "expect \"Sound played\"",
+            string.Empty));
+
+        int code = Scamper.Desktop.Program.Main(["--headless", "--ads", "always", "--scene", UiDemoScene.Name, "--script", dir.File("ads.txt"), "--data-dir", dir.Path]);
+
+        Assert.Equal(0, code);
+    }
+
     [Theory]
     [InlineData("click \"Play sound\"\n\nexpect \"Sound playd\"\n", "line 3: expect \"Sound playd\": no shown text contains")]
     [InlineData("click \"Play sound\"\nwiat 1\n", "line 2: wiat 1: unknown command")]

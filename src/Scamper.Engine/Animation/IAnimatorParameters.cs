@@ -1,6 +1,9 @@
-namespace Scamper.Engine.Movement;
+namespace Scamper.Engine.Animation;
 
-/// <summary>The animator parameters the locomotion writes and reads (an animator, or a recorder in tests).</summary>
+/// <summary>
+/// An animator's parameters, as the components that drive it see them: the <see cref="Animator"/>
+/// itself, or a recorder in tests.
+/// </summary>
 public interface IAnimatorParameters
 {
     void SetFloat(string name, float value);

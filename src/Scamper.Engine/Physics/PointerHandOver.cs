@@ -1,18 +1,18 @@
-using Scamper.Engine;
 using Scamper.Engine.Input;
-using Scamper.Engine.Physics;
 using Scamper.Engine.UI;
 
-namespace Scamper.Desktop.Platform;
+namespace Scamper.Engine.Physics;
 
 /// <summary>
 /// Runs after the UI's hit test: a pointer the UI took is not the game's (no taps through panels);
-/// a press the UI left alone is a tap on whatever 3D object lies under it.
+/// a press the UI left alone is a tap on whatever 3D object lies under it. Every run has one, with
+/// a window or headless, so a click from a script reaches an object exactly as a player's does.
 /// </summary>
-internal sealed class PointerHandOver(InputSystem input, UiSystem ui) : IFrameSystem
+public sealed class PointerHandOver(InputSystem input, UiSystem ui) : IFrameSystem
 {
     public void BeginFrame(World world)
     {
+        ArgumentNullException.ThrowIfNull(world);
         if (ui.PointerConsumedByUi)
         {
             input.PointerConsumedByUi = true;
