@@ -1,17 +1,15 @@
-using Scamper.Audio;
 using Scamper.Content.Pets;
 using Scamper.Engine;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Frontend;
-using Scamper.Offers;
+using Scamper.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Pets;
 
 /// <summary>
 /// The care scene's hub for what the pet does: its action key (the zone's action, or a crawl in a
-/// crawl zone), attack and bark; the short sounds of its actions; and the care levels, one of
+/// crawl zone), attack and bark; and the care levels, one of
 /// which it turns on. A completed care level opens the next one in the care-level list.
 /// </summary>
 public sealed partial class CareControls : Component
@@ -25,21 +23,14 @@ public sealed partial class CareControls : Component
     /// <summary>The care level that the dog's barks are for.</summary>
     public const int BarkLevel = 1;
 
-    public AudioClip? levelCompleteSound;
-    public AudioClip? pickDropSound;
-    public AudioClip? animalEatingSound;
-    public AudioClip? animalDrinkingSound;
-    public AudioClip? catAttackSound;
-    public AudioClip? catActionSound;
-    public AudioClip? levelFailSound;
-
-    /// <summary>The care levels' objects, by level index (level number minus 1).</summary>
-    public GameObject?[] levels = [];
+    /// <summary>The gameplay controller: the care levels, the sounds, the level events' flags.</summary>
+    public GamePlayManager? manager;
 
     /// <summary>The playable pets: the three dogs by dog index, then the cat.</summary>
     public GameObject?[] animals = [];
 
-    public GameObject? mobileJoyStick;
+    /// <summary>The zone action button, which the action key presses while it is shown.</summary>
+    public GameObject? zoneActionButton;
 
     /// <summary>The level turned on when the scene starts; none when negative.</summary>
     public int startLevel = -1;
@@ -62,9 +53,13 @@ public sealed partial class CareControls : Component
     /// <summary>Makes <paramref name="body"/> the pet in play.</summary>
     public void UsePet(GameObject body) => Pet = CarePet.Of(body);
 
+    /// <summary>The care levels' objects, by level index (level number minus 1).</summary>
+    public GameObject?[] Levels => manager.IsAlive() ? manager.levels : [];
+
+    /// <summary>Turns care level <paramref name="index"/> on, the pet ready to bark on the bark level.</summary>
     public void LoadLevel(int index)
     {
-        if (index < 0 || index >= levels.Length || levels[index].IsAbsent())
+        if (index < 0 || index >= Levels.Length || Levels[index].IsAbsent())
         {
             Log.Warn($"Care level {index} does not exist.");
             return;
@@ -76,7 +71,7 @@ public sealed partial class CareControls : Component
             Pet?.Dog?.canBark();
         }
 
-        levels[index]!.SetActive(true);
+        manager!.LoadLevel(index);
     }
 
     /// <summary>The bark button: every dog ready to bark frightens the visitors of the bark level; the live one barks.</summary>
@@ -87,7 +82,7 @@ public sealed partial class CareControls : Component
             return;
         }
 
-        if (BarkLevel < levels.Length && levels[BarkLevel] is { } barkLevel && barkLevel.IsAlive() && barkLevel.ActiveInHierarchy)
+        if (BarkLevel < Levels.Length && Levels[BarkLevel] is { } barkLevel && barkLevel.IsAlive() && barkLevel.ActiveInHierarchy)
         {
             for (int i = 0; i < 3 && i < animals.Length; i++)
             {
@@ -105,16 +100,6 @@ public sealed partial class CareControls : Component
     }
 
     public void BarkAgain() => isbarking = true;
-
-    public void Pick_Drop_Item_Sound() => SoundManager.Instance?.PlayOneShot(pickDropSound);
-
-    public void Animal_Drinking_Sound() => SoundManager.Instance?.PlayOneShot(animalDrinkingSound);
-
-    public void Animal_Eating_Sound() => SoundManager.Instance?.PlayOneShot(animalEatingSound);
-
-    public void Cat_Attack_Sound() => SoundManager.Instance?.PlayOneShot(catAttackSound);
-
-    public void Cat_Action_Sound() => SoundManager.Instance?.PlayOneShot(catActionSound);
 
     /// <summary>The crawl, in a crawl zone only; it ends by itself.</summary>
     public void CrawlEnable()
@@ -156,7 +141,7 @@ public sealed partial class CareControls : Component
         }
         else if (pet.Cat is { } cat)
         {
-            Cat_Attack_Sound();
+            manager?.Cat_Attack_Sound();
             cat.Attack();
         }
     }
@@ -173,17 +158,12 @@ public sealed partial class CareControls : Component
         CrawlEnable();
     }
 
-    protected override void OnCreate()
-    {
-        Listen(EventManager.OnLevelComplete, LevelComplete);
-        Listen(EventManager.OnLevelFailed, LevelFail);
-    }
+    protected override void OnCreate() => Listen(EventManager.OnLevelComplete, OpenNextLevel);
 
     protected override void OnStart()
     {
         isbarking = true;
         input = World.GetSystem<InputSystem>();
-        AnalyticsListener.AnalyticsListener_ins?.GamePlay_Scene_Start();
         if (Pet is null)
         {
             int index = CharacterSelection.AnimalSelected == PetKind.Cat ? animals.Length - 1 : CharacterSelection.PetChoosed;
@@ -206,7 +186,8 @@ public sealed partial class CareControls : Component
             return;
         }
 
-        if (input.GetButtonDown(InputNames.Action))
+        // While the zone action button is shown, the action key is its press.
+        if (input.GetButtonDown(InputNames.Action) && !(zoneActionButton.IsAlive() && zoneActionButton.ActiveInHierarchy))
         {
             Action();
         }
@@ -220,19 +201,6 @@ public sealed partial class CareControls : Component
         {
             DogBark();
         }
-    }
-
-    private void LevelComplete()
-    {
-        SoundManager.Instance?.PlayOneShot(levelCompleteSound);
-        GameConstants.LevelComplete = true;
-        OpenNextLevel();
-    }
-
-    private void LevelFail()
-    {
-        SoundManager.Instance?.PlayOneShot(levelFailSound);
-        GameConstants.LevelFailed = true;
     }
 
     /// <summary>A completed care level opens the one after it in the care-level list.</summary>

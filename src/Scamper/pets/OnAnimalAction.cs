@@ -3,6 +3,7 @@ using Scamper.Engine.Animation;
 using Scamper.Engine.Physics;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
+using Scamper.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Pets;
@@ -84,9 +85,9 @@ public sealed partial class OnAnimalAction : Component, ITriggerHandler
         pet.Animator?.SetTrigger("Pick");
     }
 
-    public void EatSound() => controls?.Animal_Eating_Sound();
+    public void EatSound() => GamePlayManager.GamePlayManager_ins?.Animal_Eating_Sound();
 
-    public void DrinkSound() => controls?.Animal_Drinking_Sound();
+    public void DrinkSound() => GamePlayManager.GamePlayManager_ins?.Animal_Drinking_Sound();
 
     public void InstantiateNextObject()
     {

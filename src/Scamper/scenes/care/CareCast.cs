@@ -26,7 +26,7 @@ public static class CareCast
     public const float SensorRadius = 0.2f;
 
     /// <summary>The dogs by dog index, then the cat: the order the controls index them by.</summary>
-    public static GameObject[] Build(Scene scene, GameContent content, MissionCast cast)
+    public static GameObject[] Build(GameContent content, MissionCast cast)
     {
         var animals = new List<GameObject>();
         foreach (Transform dog in cast.Dogs)

@@ -110,7 +110,7 @@ public static class CareLevels
             180f,
             false,
             [
-                (tasks.TapInOrder(tapLabel, [PropNames.Ball, PropNames.Shaker, PropNames.Mushroom]), new Vector3(2.5f, 0f, 10f)),
+                (tasks.TapInOrder(tapLabel, [PropNames.Ball, PropNames.Shaker, PropNames.Mushroom]), new Vector3(2.5f, 0f, 9.4f)),
                 (tasks.Fetch(PropNames.DogBone), new Vector3(-5f, 0f, 12f)),
                 (tasks.DigSpotTemplate, new Vector3(6f, 0f, 12f)),
             ]),

@@ -1,5 +1,6 @@
 using Scamper.Pets;
 using Scamper.Scenes.Care;
+using Scamper.Scenes.Gameplay;
 using Scamper.State;
 using Xunit.Abstractions;
 
@@ -35,8 +36,8 @@ public class CareLevelTests(ITestOutputHelper output)
         output.WriteLine($"level {levelNo}, kind {kind}: {margin:0.0} s of {run.Level.time:0} left");
 
         run.Wait(4f);
-        Assert.True(run.Shown("levelCompleteDialogue"));
-        Assert.True(run.ButtonShown(CareHud.NextLevelText));
+        Assert.True(run.Panels.levelCompleteDialogue!.ActiveInHierarchy);
+        Assert.True(run.ButtonShown(GameplayFrame.NextLevelLabel));
         Assert.Equal(Math.Min(levelNo + 1, 10), run.Prefs.GetInt(SavedProgress.LevelOpened));
         Assert.Equal(120, run.Prefs.GetInt(SavedProgress.TotalCoins));
         Assert.InRange(margin, 5f, run.Level.time);

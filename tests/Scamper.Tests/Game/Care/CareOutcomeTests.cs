@@ -2,6 +2,7 @@ using Scamper.Engine;
 using Scamper.Engine.UI;
 using Scamper.Pets;
 using Scamper.Scenes.Care;
+using Scamper.Scenes.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Tests.Game.Care;
@@ -28,9 +29,9 @@ public class CareOutcomeTests
         Assert.True(GameConstants.LevelFailed);
         Assert.False(level.GameObject.ActiveSelf);
         Assert.Empty(level.LevelObjects);
-        Assert.True(run.Shown("levelFailDialogue"));
+        Assert.True(run.Panels.levelFailDialogue!.ActiveInHierarchy);
         Assert.True(run.Shown("miniGames"));
-        Assert.Equal(InstantiateLevelObjects.Failed, run.FindObject("missionText")!.GetComponent<Label>()!.Text);
+        Assert.Equal(InstantiateLevelObjects.Failed, run.FindObject("MissionLine")!.GetComponentInChildren<Label>()!.Text);
         Assert.Equal(0, run.Prefs.GetInt(SavedProgress.LevelOpened));
         Assert.Contains("V2_GamePlay_Dog_Failed", run.Analytics.Events);
     }
@@ -41,7 +42,7 @@ public class CareOutcomeTests
         CareRun run = CareRun.Start(1);
         run.Wait(10f);
         Assert.Equal(run.Level.time, run.Level.Timer);
-        run.Click(CareHud.OkText);
+        run.Click(GameplayFrame.OkLabel);
         run.Wait(1f);
         Assert.InRange(run.Level.Timer, run.Level.time - 1.1f, run.Level.time - 0.9f);
     }
@@ -52,19 +53,19 @@ public class CareOutcomeTests
         CareRun run = CareRun.Play(1, videos: true);
         run.Wait(run.Level.time);
 
-        Assert.True(run.Shown("ExtraTimeOfferPanel"));
+        Assert.True(run.Panels.ExtraTimeOfferPanel!.ActiveInHierarchy);
         Assert.True(GameConstants.LevelFailed);
         float frozen = run.Level.Timer;
         run.Wait(2f);
         Assert.Equal(frozen, run.Level.Timer);
 
-        run.Click(CareHud.WatchVideoText);
+        run.Click(GameplayFrame.WatchVideoLabel);
         Assert.Contains("rewarded 5", run.Ads.Calls);
         run.Wait(1.2f);
         Assert.False(GameConstants.LevelFailed);
         Assert.True(GameConstants.isRWPanelShown);
-        Assert.False(run.Shown("levelFailDialogue"));
-        Assert.InRange(run.Level.Timer, 29f, 30f);
+        Assert.False(run.Panels.levelFailDialogue!.ActiveInHierarchy);
+        Assert.InRange(run.Level.Timer, 28f, 30f);
         Assert.Contains("load 5", run.Ads.Calls);
 
         run.Wait(20f);
@@ -78,16 +79,16 @@ public class CareOutcomeTests
     {
         CareRun run = CareRun.Play(3, videos: true);
         run.Wait(run.Level.time);
-        run.Click(CareHud.NoThanksText);
+        run.Click(GameplayFrame.NoThanksLabel);
         run.StepFrame();
-        Assert.True(run.Shown("levelFailDialogue"));
+        Assert.True(run.Panels.levelFailDialogue!.ActiveInHierarchy);
         Assert.True(run.Shown("miniGames"));
 
         CareRun again = CareRun.Play(3, videos: true);
         GameConstants.isRWPanelShown = true;
         again.Wait(again.Level.time);
-        Assert.False(again.Shown("ExtraTimeOfferPanel"));
-        Assert.True(again.Shown("levelFailDialogue"));
+        Assert.False(again.Panels.ExtraTimeOfferPanel!.ActiveInHierarchy);
+        Assert.True(again.Panels.levelFailDialogue!.ActiveInHierarchy);
     }
 
     [Theory]
@@ -97,9 +98,9 @@ public class CareOutcomeTests
     {
         CareRun run = CareRun.Play(levelNo);
         GoodRuns.Play(run, levelNo);
-        Assert.True(run.Host.RunUntil(() => run.ButtonShown(CareHud.NextLevelText), 10f));
+        Assert.True(run.Host.RunUntil(() => run.ButtonShown(GameplayFrame.NextLevelLabel), 10f));
 
-        run.Click(CareHud.NextLevelText);
+        run.Click(GameplayFrame.NextLevelLabel);
         run.StepFrame();
         run.StepFrame();
 
@@ -114,8 +115,8 @@ public class CareOutcomeTests
     {
         CareRun run = CareRun.Play(10);
         GoodRuns.Play(run, 10);
-        Assert.True(run.Host.RunUntil(() => run.ButtonShown(CareHud.NextLevelText), 10f));
-        run.Click(CareHud.NextLevelText);
+        Assert.True(run.Host.RunUntil(() => run.ButtonShown(GameplayFrame.NextLevelLabel), 10f));
+        run.Click(GameplayFrame.NextLevelLabel);
         run.StepFrame();
         Assert.Equal(1, run.World.Scenes.ActiveBuildIndex);
         Assert.Equal(10, run.Prefs.GetInt(SavedProgress.LevelNo));

@@ -12,9 +12,11 @@ using Scamper.Engine.Services;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
+using Scamper.Gameplay;
 using Scamper.Pets;
 using Scamper.Scenes;
 using Scamper.Scenes.Care;
+using Scamper.Scenes.Gameplay;
 using Scamper.State;
 using Scamper.Tests.Game.Offers;
 
@@ -77,9 +79,11 @@ internal sealed class CareRun
 
     public CareControls Controls => World.FindFirst<CareControls>()!;
 
+    public GamePlayUIManager Panels => GamePlayUIManager.instance!;
+
     public Transform Pet => Controls.Pet!.Body.Transform;
 
-    public InstantiateLevelObjects Level => Controls.levels[Controls.CurrentLevel]!.GetComponent<InstantiateLevelObjects>()!;
+    public InstantiateLevelObjects Level => Controls.Levels[Controls.CurrentLevel]!.GetComponent<InstantiateLevelObjects>()!;
 
     public static CareRun Start(int levelNo, int kind = PetKind.Dog, int pet = 0, bool videos = false, IPreferenceStore? prefs = null) =>
         new(levelNo, kind, pet, videos, prefs);
@@ -88,7 +92,7 @@ internal sealed class CareRun
     public static CareRun Play(int levelNo, int kind = PetKind.Dog, int pet = 0, bool videos = false)
     {
         CareRun run = Start(levelNo, kind, pet, videos);
-        run.Click(CareHud.OkText);
+        run.Click(GameplayFrame.OkLabel);
         run.Host.StepFrame();
         return run;
     }

@@ -100,7 +100,7 @@ public class CareVerbTests
         Assert.False(GameConstants.LevelComplete);
         Assert.True(run.Host.RunUntil(() => GameConstants.LevelComplete, FrightenedVisitors.CompleteDelay + 0.5f));
         run.Wait(4f);
-        Assert.True(run.Shown("levelCompleteDialogue"));
+        Assert.True(run.Panels.levelCompleteDialogue!.ActiveInHierarchy);
     }
 
     [Theory]
@@ -193,6 +193,7 @@ public class CareVerbTests
     public void TheToysMustBeTappedInTheOrderAsked()
     {
         CareRun run = CareRun.Play(9);
+        run.Wait(1.5f);
         Transform toys = run.FindObject(CareTasks.TapToys)!.Transform;
         Label prompt = run.FindObject("TapLabel")!.GetComponent<Label>()!;
         Assert.True(prompt.IsActiveAndEnabled);

@@ -59,6 +59,8 @@ internal static class GoodRuns
                 Act(run, 2f);
                 break;
             case 9:
+                // The camera settles behind the pet before the player aims.
+                run.Wait(1.5f);
                 foreach (string toy in new[] { PropNames.Ball, PropNames.Shaker, PropNames.Mushroom })
                 {
                     GameObject target = run.FindObject(CareTasks.TapToys)!.Transform.Find(toy)!.GameObject;
