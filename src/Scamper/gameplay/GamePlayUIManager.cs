@@ -62,13 +62,15 @@ public partial class GamePlayUIManager : Component
         !Shown(objectiveDialogue) && !Shown(pauseDailogue) && !Shown(levelCompleteDialogue) && !Shown(levelFailDialogue)
         && !Shown(Ratepanel) && !Shown(loadingPanel) && !Shown(ExtraTimeOfferPanel) && !Shown(SuccessOfferPanel);
 
-    /// <summary>Shows every control, then hides element 2 again past the first care level.</summary>
+    /// <summary>Shows every control (the bark for the dog only), then hides element 2 again past the first care level.</summary>
     public void ShowControls()
     {
         foreach (GameObject? control in controls)
         {
             control.SetActiveIfAlive(true);
         }
+
+        BarkButton.SetActiveIfAlive(CharacterSelection.AnimalSelected == PetKind.Dog);
 
         if (World.Preferences.GetInt(SavedProgress.LevelNo) > 1 && controls.Length > FirstLevelOnlyControl)
         {
@@ -88,7 +90,12 @@ public partial class GamePlayUIManager : Component
         bool dog = CharacterSelection.AnimalSelected == PetKind.Dog;
         SetIcon(AttackUi, dog ? 0 : 2);
         SetIcon(ActionUi, dog ? 1 : 3);
-        BarkButton.SetActiveIfAlive(dog);
+
+        // The bark comes out with the other controls, and never for the cat.
+        if (!dog)
+        {
+            BarkButton.SetActiveIfAlive(false);
+        }
     }
 
     private static bool Shown(GameObject? panel) => panel.IsAlive() && panel.ActiveSelf;

@@ -27,10 +27,11 @@ public sealed partial class GameplayFrame
         theme.IconButton.Apply(PauseButton);
         UiFactory.Image(PauseButton.GameObject, "Icon", UiSprite.FromTexture(theme.Icons.Pause), UiAnchor.Center, Vector2.Zero, new Vector2(52f, 52f));
 
-        Panel line = theme.Hud.Apply(UiFactory.Panel(hud, "MissionLine", UiAnchor.Top, new Vector2(0f, Margin), new Vector2(540f, 60f)));
+        // Room for two lines: a care level's objective can be a sentence.
+        Panel line = theme.Hud.Apply(UiFactory.Panel(hud, "MissionLine", UiAnchor.Top, new Vector2(0f, Margin), new Vector2(660f, 68f)));
         MissionLinePanel = line.GameObject;
-        MissionLine = UiFactory.Label(MissionLinePanel, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(510f, 52f), FontSizes.Body);
-        MissionLine.Bold = true;
+        MissionLine = UiFactory.Label(MissionLinePanel, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(620f, 62f), FontSizes.Small + 3f);
+        MissionLine.Wrap = true;
         MissionLine.Color = ThemeColors.TextLight;
         MissionLinePanel.SetActive(false);
 
@@ -68,8 +69,8 @@ public sealed partial class GameplayFrame
         AddPulse(Action, theme);
         Bark.Press.Pressed.Subscribe(Manager.DogBark);
 
-        Panel tip = theme.Hud.Apply(UiFactory.Panel(Controller, "FirstLevelTip", UiAnchor.Bottom, new Vector2(0f, -Margin), new Vector2(700f, 48f)));
-        Label tipText = UiFactory.Label(tip.GameObject, "Text", FirstLevelTip, UiAnchor.Center, Vector2.Zero, new Vector2(680f, 40f), FontSizes.Small);
+        Panel tip = theme.Hud.Apply(UiFactory.Panel(Controller, "FirstLevelTip", UiAnchor.Bottom, new Vector2(0f, -Margin), new Vector2(580f, 44f)));
+        Label tipText = UiFactory.Label(tip.GameObject, "Text", FirstLevelTip, UiAnchor.Center, Vector2.Zero, new Vector2(560f, 40f), FontSizes.Small);
         tipText.Color = ThemeColors.TextLight;
 
         Controls = [Joystick, Jump.Object, tip.GameObject, Action.Object, Attack.Object];

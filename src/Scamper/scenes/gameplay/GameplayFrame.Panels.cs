@@ -30,7 +30,7 @@ public sealed partial class GameplayFrame
     public const string LoadingCaption = "Loading";
 
     private const float RingSize = 104f;
-    private const float CoinRowHeight = 68f;
+    private const float CoinRowHeight = 84f;
 
     private void BuildPanels(GameTheme theme, GameplayFrameOptions options)
     {
@@ -115,7 +115,6 @@ public sealed partial class GameplayFrame
         GameObject objective = UiFactory.Element(MissionPopup, "Objective", UiAnchor.Top, new Vector2(0f, 104f), new Vector2(600f, 120f)).GameObject;
         ObjectiveText = UiFactory.Label(objective, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(600f, 120f), FontSizes.Heading * 0.8f);
         ObjectiveText.Wrap = true;
-        ObjectiveText.Bold = true;
         ObjectiveText.Color = ThemeColors.Text;
     }
 
@@ -200,8 +199,8 @@ public sealed partial class GameplayFrame
     // line under the heading tells the purse.
     private void CoinRow(DialogueCard card, GameTheme theme, GameObject alwaysShown)
     {
-        float top = card.ExtraTop + 76f;
-        GameObject row = UiFactory.Element(card.Card.GameObject, "Coins", UiAnchor.Top, new Vector2(0f, top), new Vector2(260f, CoinRowHeight - 8f)).GameObject;
+        float top = card.ExtraTop + 70f;
+        GameObject row = UiFactory.Element(card.Card.GameObject, "Coins", UiAnchor.Top, new Vector2(0f, top), new Vector2(260f, 64f)).GameObject;
         UiFactory.Image(row, "Coin", UiSprite.FromTexture(theme.Icons.Coin), UiAnchor.Left, new Vector2(20f, 0f), new Vector2(52f, 52f));
         Label earned = UiFactory.Label(row, "CoinsEarned", CoinsEarned.EarnedText(0), UiAnchor.Left, new Vector2(84f, 0f), new Vector2(170f, 56f), FontSizes.Title);
         earned.Bold = true;

@@ -17,6 +17,7 @@ public class FrameControlsTests
     public void TheControlsWearThePetKindsIconsAndOnlyTheDogBarks(int kind, int attackSprite, int actionSprite, bool bark)
     {
         var run = new FrameRun(extra: (_, _) => CharacterSelection.AnimalSelected = kind);
+        Assert.False(FrameRun.Shown(run.Frame.Bark.Object));
         run.StartPlaying();
 
         Assert.Same(run.Frame.Panels.images[attackSprite], run.Frame.AttackIcon.Sprite);

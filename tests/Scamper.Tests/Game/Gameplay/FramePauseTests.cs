@@ -2,6 +2,7 @@ using Scamper.Audio;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
+using Scamper.Engine.UI;
 using Scamper.Scenes.Gameplay;
 using Scamper.State;
 
@@ -47,6 +48,48 @@ public class FramePauseTests
         Assert.False(GameConstants.Paused);
         Assert.All(sources, s => Assert.True(!s.Mute && s.Enabled, s.Name));
         Assert.True(FrameRun.Shown(run.Frame.Joystick));
+    }
+
+    public enum PauseBy
+    {
+        Escape,
+        PauseKey,
+        GamepadStart,
+        PauseButton,
+    }
+
+    [Theory]
+    [InlineData(PauseBy.Escape)]
+    [InlineData(PauseBy.PauseKey)]
+    [InlineData(PauseBy.GamepadStart)]
+    [InlineData(PauseBy.PauseButton)]
+    public void EveryWayOfPausingOpensThePausePanelAndStopsTheClock(PauseBy way)
+    {
+        var run = new FrameRun();
+        run.StartPlaying();
+
+        switch (way)
+        {
+            case PauseBy.Escape:
+                run.Tap(Key.Escape);
+                break;
+            case PauseBy.PauseKey:
+                run.Tap(Key.P);
+                break;
+            case PauseBy.GamepadStart:
+                run.Device.ConnectGamepad();
+                run.Device.Tap(GamepadButton.Start);
+                run.Host.StepFrames(2);
+                break;
+            default:
+                run.Device.Click(run.Frame.PauseButton.GetComponent<UiRect>()!.ScreenRect.Center);
+                run.Host.StepFrames(2);
+                break;
+        }
+
+        Assert.True(FrameRun.Shown(run.Frame.PausePanel));
+        Assert.Equal(0f, run.World.Time.TimeScale);
+        Assert.True(GameConstants.Paused);
     }
 
     [Fact]
