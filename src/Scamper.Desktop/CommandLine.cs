@@ -12,8 +12,14 @@ public static class CommandLine
           --headless               run without a window, sound or devices
           --frames N               quit after N frames
           --script FILE            play an automation script; the exit code is the script's
+          --monkey STEPS           play STEPS random player inputs; exits 1 if an error is logged
+          --seed N                 the seed of --monkey's inputs (printed when not given)
           --screenshot FILE        save the last frame as a PNG (window only)
           --scene NAME             start in a registered scene instead of the boot scene
+          --pet PET                the pet a scene opened with --scene plays: white-dog, brown-dog,
+                                   black-dog, black-cat, white-cat or brown-cat
+          --level N                the level a scene opened with --scene plays: mission 1 to 5 in
+                                   missions, care level 1 to 10 in care
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
           --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
           --quality low|medium|high|auto   the renderer's quality for this run (default: the saved
@@ -67,6 +73,38 @@ public static class CommandLine
                         _ => options with { Scene = text },
                     };
                     break;
+                case "--pet":
+                    string? pet = Value();
+                    if (pet is null || !StartChoice.Pets.ContainsKey(pet))
+                    {
+                        error = $"--pet takes one of {string.Join(", ", StartChoice.Pets.Keys)}, not '{pet}'";
+                        return false;
+                    }
+
+                    options = options with { Pet = pet };
+                    break;
+                case "--level":
+                    string? level = Value();
+                    if (!int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out int levelNo) || levelNo <= 0)
+                    {
+                        error = $"--level needs a positive whole number, not '{level}'";
+                        return false;
+                    }
+
+                    options = options with { Level = levelNo };
+                    break;
+                case "--monkey" or "--seed":
+                    string? number = Value();
+                    bool seed = arg == "--seed";
+                    NumberStyles style = seed ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+                    if (!int.TryParse(number, style, CultureInfo.InvariantCulture, out int count) || (!seed && count <= 0))
+                    {
+                        error = seed ? $"--seed needs a whole number, not '{number}'" : $"--monkey needs a positive number of steps, not '{number}'";
+                        return false;
+                    }
+
+                    options = seed ? options with { Seed = count } : options with { Monkey = count };
+                    break;
                 case "--frames":
                     string? n = Value();
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
@@ -98,14 +136,14 @@ public static class CommandLine
                     options = options with { Shadows = shadows };
                     break;
                 case "--quality":
-                    string? level = Value();
-                    if (level is not ("low" or "medium" or "high" or "auto"))
+                    string? quality = Value();
+                    if (quality is not ("low" or "medium" or "high" or "auto"))
                     {
-                        error = $"--quality takes low, medium, high or auto, not '{level}'";
+                        error = $"--quality takes low, medium, high or auto, not '{quality}'";
                         return false;
                     }
 
-                    options = options with { Quality = level };
+                    options = options with { Quality = quality };
                     break;
                 case "--window":
                     string? size = Value();
@@ -123,7 +161,19 @@ public static class CommandLine
             }
         }
 
-        return true;
+        if (options.Monkey is not null && options.Script is not null)
+        {
+            error = "--monkey and --script cannot run together";
+            return false;
+        }
+
+        if (options.Seed is not null && options.Monkey is null)
+        {
+            error = "--seed goes with --monkey";
+            return false;
+        }
+
+        return StartChoice.Check(options, out error);
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

@@ -23,11 +23,13 @@ internal sealed partial class DesktopHost
     private readonly RaylibInputDevice device = new();
     private readonly OverlayPainter overlay = new();
 
-    private readonly string dataDir;
+    private readonly string? dataDir;
+    private readonly string title;
     private string? pendingScreenshot;
 
-    public DesktopHost(World world, Options options, string dataDir)
+    public DesktopHost(World world, Options options, string? dataDir, string title)
     {
+        this.title = title;
         this.world = world;
         this.options = options;
         this.dataDir = dataDir;
@@ -39,7 +41,7 @@ internal sealed partial class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling on the window: the 3D view has its own, chosen by the quality level.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Scamper");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("scamper: the window could not be created (no OpenGL 3.3?); run with --headless");
@@ -66,9 +68,9 @@ internal sealed partial class DesktopHost
             LoadDisplaySettings();
             world.Log.Info($"GL renderer: {renderer}; quality {quality}; shadows {(scene.Shadows ? "on" : "off")}");
             world.Services.Set<IDisplaySettings>(this);
-            HeadlessComposition.Compose(world, dataDir);
+            SharedComposition.Compose(world, dataDir);
             ScriptRunner? script = null;
-            if (options.Script is string scriptPath && !HeadlessComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
+            if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
             {
                 Console.Error.WriteLine($"scamper: {scriptError}");
                 return Program.ScriptFailedExitCode;
@@ -79,10 +81,22 @@ internal sealed partial class DesktopHost
                 script.ScreenshotHandler = path => pendingScreenshot = path;
             }
 
-            GameServices.Add(world, options, loop.RequestQuit);
+            MonkeyRunner? monkey = null;
+            if (options.Monkey is int steps && (monkey = SharedComposition.AddMonkey(world, steps, options.Seed ?? 0)) is null)
+            {
+                return Program.ScriptFailedExitCode;
+            }
+
+            GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Scenes.LoadNow(startScene);
-            int code = Loop(uiPainter, script);
+            int code = Loop(uiPainter, script, monkey);
+            if (monkey is not null)
+            {
+                int monkeyCode = SharedComposition.MonkeyExit(monkey, monkey.IsFinished ? "played" : "played before the window closed");
+                return code != 0 ? code : monkeyCode;
+            }
+
             return script is null || code != 0 ? code : Program.ScriptExit(script, "when the window closed");
         }
         finally
@@ -98,13 +112,13 @@ internal sealed partial class DesktopHost
         }
     }
 
-    private int Loop(UiPainter uiPainter, ScriptRunner? script)
+    private int Loop(UiPainter uiPainter, ScriptRunner? script, MonkeyRunner? monkey)
     {
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
         var pacer = new FramePacer();
         int exitCode = 0;
-        while (!loop.QuitRequested && script?.IsFinished != true)
+        while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
             {

@@ -23,6 +23,6 @@ internal static class HostSystems
         world.AddSystem(new AudioSystem(audio));
         var ui = new UiSystem(new InputUiPointerSource(input), measurer);
         world.AddSystem(ui);
-        world.AddSystem(new Platform.PointerHandOver(input, ui));
+        world.AddSystem(new PointerHandOver(input, ui));
     }
 }

@@ -12,9 +12,21 @@ public sealed record Options
 
     public string? Script { get; init; }
 
+    /// <summary>Random player inputs to play (the robustness check), or null.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>The seed of the random inputs; null picks one (and the run prints it).</summary>
+    public int? Seed { get; init; }
+
     public string? Screenshot { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>The pet the start scene plays ("brown-dog"...), or null for the saved choice.</summary>
+    public string? Pet { get; init; }
+
+    /// <summary>The mission (1..5) or care level (1..10) the start scene plays, or null.</summary>
+    public int? Level { get; init; }
 
     /// <summary>"always", "never" or "absent".</summary>
     public string Ads { get; init; } = "always";

@@ -10,7 +10,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
-using Scamper.Scenes;
+using Scamper.Scenes.Demo;
 using EngineMesh = Scamper.Engine.Rendering.Mesh;
 
 namespace Scamper.Bench.Window;

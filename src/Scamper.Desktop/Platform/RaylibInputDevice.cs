@@ -10,11 +10,17 @@ using RlMouse = Raylib_cs.MouseButton;
 
 namespace Scamper.Desktop.Platform;
 
-/// <summary>Keyboard, mouse and gamepads through raylib, in the input model's terms.</summary>
+/// <summary>
+/// Keyboard, mouse and gamepads through raylib, in the input model's terms. Key presses also come
+/// from the window's press queue, so a key tapped and let go between two frames is not lost; the
+/// mouse and the pads are only known by their state at each frame.
+/// </summary>
 internal sealed class RaylibInputDevice : IInputDevice
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeysByCode = BuildReverseMap();
 
+    private readonly bool[] pressedSincePoll = new bool[KeyMap.Length];
     private float wheel;
 
     /// <summary>Set by the host: false while the window is unfocused or minimised.</summary>
@@ -28,7 +34,20 @@ internal sealed class RaylibInputDevice : IInputDevice
 
     public int GamepadCount => 4;
 
-    public void Poll() => wheel = Raylib.GetMouseWheelMove();
+    public void Poll()
+    {
+        wheel = Raylib.GetMouseWheelMove();
+        Array.Clear(pressedSincePoll);
+        for (KeyboardKey code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (KeysByCode.TryGetValue(code, out Key key))
+            {
+                pressedSincePoll[(int)key] = true;
+            }
+        }
+    }
+
+    public bool WasKeyPressed(Key key) => (uint)key < (uint)pressedSincePoll.Length && pressedSincePoll[(int)key];
 
     public bool IsKeyDown(Key key)
     {
@@ -76,6 +95,20 @@ internal sealed class RaylibInputDevice : IInputDevice
         EngineAxis.RightTrigger => (Raylib.GetGamepadAxisMovement(pad, RlAxis.RightTrigger) + 1f) * 0.5f,
         _ => 0f,
     };
+
+    private static Dictionary<KeyboardKey, Key> BuildReverseMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            if (KeyMap[i] != KeyboardKey.Null)
+            {
+                map[KeyMap[i]] = (Key)i;
+            }
+        }
+
+        return map;
+    }
 
     private static KeyboardKey[] BuildKeyMap()
     {

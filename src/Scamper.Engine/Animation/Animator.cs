@@ -6,7 +6,7 @@ namespace Scamper.Engine.Animation;
 /// <see cref="Pose"/> once per frame. A disabled animator is frozen: its time stops and its pose is
 /// not recomputed. Time advances in the <see cref="AnimationSystem"/>, after the late updates.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IAnimatorParameters
 {
     /// <summary>More layers than any object of this game needs; a higher index is a mistake in the caller.</summary>
     public const int MaxLayers = 8;

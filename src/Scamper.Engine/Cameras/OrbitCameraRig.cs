@@ -27,12 +27,6 @@ public sealed class OrbitCameraRig : Component
     private float recenterVelocity;
     private float idleTime;
 
-    /// <summary>
-    /// Where every rig reads its look axes (by name); null reads the world's input system. The game
-    /// points it at its on-screen layer once and leaves it for the rest of the run.
-    /// </summary>
-    public static Func<string, float>? AxisSource { get; set; }
-
     public Transform? FollowTarget
     {
         get => followTarget;
@@ -154,8 +148,8 @@ public sealed class OrbitCameraRig : Component
 
     private float ReadAxis(string name)
     {
-        Func<string, float>? source = AxisSource;
-        return Finite(source is not null ? source(name) : World.Input()?.GetAxis(name) ?? 0f);
+        ILookAxes? axes = World.Services.Get<ILookAxes>();
+        return Finite(axes is not null ? axes.GetAxis(name) : World.Input()?.GetAxis(name) ?? 0f);
     }
 
     private void Turn(float x, float y, float dt)

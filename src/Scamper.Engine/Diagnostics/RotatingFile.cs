@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using Scamper.Engine.Storage;
+
 namespace Scamper.Engine.Diagnostics;
 
 /// <summary>
@@ -5,6 +8,7 @@ namespace Scamper.Engine.Diagnostics;
 /// becomes <c>NAME.1</c>, older ones move up, and only a few old files are kept. Each line is
 /// flushed as it is written. Errors are the caller's to handle (it decides whether to go quiet).
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The log's file on disk: the one place the log touches the file system")]
 internal sealed class RotatingFile(string path, long maxBytes, int keptFiles) : IDisposable
 {
     private FileStream? stream;
@@ -56,6 +60,12 @@ internal sealed class RotatingFile(string path, long maxBytes, int keptFiles) : 
             {
                 Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
+        }
+
+        // Opening a pipe to write waits for a reader that may never come; a device takes lines nowhere.
+        if (UnixFileType.Of(FilePath) == StorageEntryKind.Special)
+        {
+            throw new IOException("it is a pipe or a device, not a file");
         }
 
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };

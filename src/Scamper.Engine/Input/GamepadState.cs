@@ -43,7 +43,7 @@ internal sealed class GamepadState
 
             for (int b = 0; b < ButtonCount; b++)
             {
-                buttons[b] |= device.IsGamepadButtonDown(pad, (GamepadButton)b);
+                buttons[b] |= device.IsGamepadButtonDown(pad, (GamepadButton)b) || device.WasGamepadButtonPressed(pad, (GamepadButton)b);
             }
 
             MergeStick(device, pad, GamepadAxis.LeftX, GamepadAxis.LeftY, deadZone);

@@ -30,11 +30,23 @@ public interface IInputDevice
 
     bool IsKeyDown(Key key);
 
+    /// <summary>
+    /// Pressed at least once since the previous <see cref="Poll"/>, even if already released: a tap
+    /// shorter than a frame. A device that only knows the current state leaves this false.
+    /// </summary>
+    bool WasKeyPressed(Key key) => false;
+
     bool IsMouseButtonDown(MouseButton button);
+
+    /// <summary>As <see cref="WasKeyPressed"/>, for a mouse button.</summary>
+    bool WasMouseButtonPressed(MouseButton button) => false;
 
     bool IsGamepadConnected(int pad);
 
     bool IsGamepadButtonDown(int pad, GamepadButton button);
+
+    /// <summary>As <see cref="WasKeyPressed"/>, for a gamepad button.</summary>
+    bool WasGamepadButtonPressed(int pad, GamepadButton button) => false;
 
     /// <summary>See <see cref="GamepadAxis"/> for ranges and directions.</summary>
     float GetGamepadAxis(int pad, GamepadAxis axis);

@@ -4,6 +4,8 @@ namespace Scamper.Engine.Input;
 
 // Reading the device once per frame and turning keys, sticks and drags into the named buttons and
 // axes. Without window focus the devices read as released, so a key let go elsewhere never sticks.
+// A press the device saw between two frames counts as held in this frame even when it was already
+// released, so a tap shorter than a frame is down once and up the next frame instead of lost.
 public sealed partial class InputSystem
 {
     private static float StrongerOf(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
@@ -11,7 +13,7 @@ public sealed partial class InputSystem
     private static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + MathF.CopySign(maxStep, target - current);
 
-    private static bool IsDown(NamedButton b) => b.Held && !b.WasHeld;
+    private static bool IsDown(NamedButton b) => b.Held && !b.WasHeld && !b.Claimed;
 
     private void SampleDevice()
     {
@@ -20,19 +22,34 @@ public sealed partial class InputSystem
         (previousKeys, keys) = (keys, previousKeys);
         for (int k = 1; k < KeyCount; k++)
         {
-            keys[k] = (focus && Device.IsKeyDown((Key)k)) || virtualKeys[k];
+            keys[k] = (focus && (Device.IsKeyDown((Key)k) || Device.WasKeyPressed((Key)k))) || virtualKeys[k];
         }
 
         (previousMouse, mouse) = (mouse, previousMouse);
         for (int m = 0; m < MouseButtonCount; m++)
         {
-            mouse[m] = focus && Device.IsMouseButtonDown((MouseButton)m);
+            mouse[m] = focus && (Device.IsMouseButtonDown((MouseButton)m) || Device.WasMouseButtonPressed((MouseButton)m));
         }
+
+        mouse[(int)MouseButton.Left] |= virtualPointerHeld;
 
         Vector2 size = Device.ScreenSize;
         ScreenSize = float.IsFinite(size.X) && float.IsFinite(size.Y) && size.X >= 1f && size.Y >= 1f ? size : ScreenSize;
         previousPointer = PointerPosition;
         Vector2 p = Device.MousePosition;
+        if (virtualPointer is { } held)
+        {
+            // The code's pointer stands until it is let go and the real mouse moves.
+            if (virtualPointerHeld || p == devicePointerAtPress)
+            {
+                p = held;
+            }
+            else
+            {
+                virtualPointer = null;
+            }
+        }
+
         PointerPosition = float.IsFinite(p.X) && float.IsFinite(p.Y) ? p : PointerPosition;
         float wheel = Device.MouseWheel;
         MouseWheel = focus && float.IsFinite(wheel) ? wheel : 0f;
@@ -48,6 +65,7 @@ public sealed partial class InputSystem
     private void UpdateButton(NamedButton b)
     {
         b.WasHeld = b.Held;
+        b.Claimed = false;
         bool held = false;
         if (b.Binding is { } binding)
         {

@@ -26,11 +26,15 @@ public sealed partial class InputSystem : IFrameSystem
     private bool[] keys = new bool[KeyCount];
     private bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] virtualKeys = new bool[KeyCount];
+    private System.Numerics.Vector2? virtualPointer;
+    private System.Numerics.Vector2 devicePointerAtPress;
+    private bool virtualPointerHeld;
     private bool[] mouse = new bool[MouseButtonCount];
     private bool[] previousMouse = new bool[MouseButtonCount];
     private Vector2 previousPointer;
     private OnScreenControl? captured;
     private bool consumed;
+    private bool escapeClaimed;
     private ILog log = new NullLog();
 
     public InputSystem(IInputDevice device, InputBindings? bindings = null)
@@ -95,10 +99,27 @@ public sealed partial class InputSystem : IFrameSystem
     public bool PointerReleasedByControl { get; private set; }
 
     /// <summary>The back key was pressed in this frame (Escape, or a gamepad's back button).</summary>
-    public bool BackPressed => backButton is not null ? IsDown(backButton) : GetKeyDown(Key.Escape);
+    public bool BackPressed => backButton is not null ? IsDown(backButton) : GetKeyDown(Key.Escape) && !escapeClaimed;
 
     /// <summary>The axis in -1..1, smoothed like a game stick for keys and d-pad.</summary>
     public float GetAxis(string name) => FindAxis(name)?.Value ?? 0f;
+
+    /// <summary>
+    /// Takes this frame's press of a named button (and, for the back button, of the back key) for
+    /// something drawn over the game, such as a full-screen ad: readers after this see no press.
+    /// </summary>
+    public void ClaimPress(string name)
+    {
+        if (FindButton(name) is { } b)
+        {
+            b.Claimed = true;
+        }
+
+        if (string.Equals(name, InputNames.Back, StringComparison.Ordinal))
+        {
+            escapeClaimed = true;
+        }
+    }
 
     /// <summary>The axis in -1..1 without smoothing: -1, 0 or 1 for keys, the dead-zoned value for sticks.</summary>
     public float GetAxisRaw(string name) => FindAxis(name)?.Raw ?? 0f;
@@ -140,6 +161,7 @@ public sealed partial class InputSystem : IFrameSystem
         float dt = world.Time.UnscaledDeltaTime;
         Device.Poll();
         SampleDevice();
+        escapeClaimed = false;
 
         foreach (NamedButton b in buttons)
         {

@@ -21,6 +21,9 @@ internal sealed class NamedButton(string name, ButtonBinding? binding)
 
     public bool TapActive { get; set; }
 
+    /// <summary>Its press in this frame was taken by something over the game and reads as no press.</summary>
+    public bool Claimed { get; set; }
+
     /// <summary>Held by an on-screen control in this frame.</summary>
     public bool OnScreen { get; set; }
 }

@@ -4,7 +4,9 @@ namespace Scamper.Engine.Input;
 
 /// <summary>
 /// A device driven by code, for headless runs and tests. Presses hold until released; a tap or a
-/// click holds for exactly one frame. Changes made between two frames are seen by the next frame.
+/// click holds for exactly one frame. Changes made between two frames are seen by the next frame,
+/// and a press released again before that frame is still reported as a press, as a window's
+/// event queue reports a quick tap.
 /// </summary>
 public sealed class ScriptedInput : IInputDevice
 {
@@ -19,6 +21,9 @@ public sealed class ScriptedInput : IInputDevice
     private readonly bool[] padConnected = new bool[MaxGamepads];
     private readonly bool[,] padButtons = new bool[MaxGamepads, ButtonCount];
     private readonly float[,] padAxes = new float[MaxGamepads, AxisCount];
+    private readonly Latch keyPresses = new(1, KeyCount);
+    private readonly Latch mousePresses = new(1, 3);
+    private readonly Latch padPresses = new(MaxGamepads, ButtonCount);
     private readonly List<Action> releaseAfterNextFrame = [];
     private readonly List<Action> releaseNow = [];
     private float pendingWheel;
@@ -43,6 +48,9 @@ public sealed class ScriptedInput : IInputDevice
         releaseNow.Clear();
         releaseNow.AddRange(releaseAfterNextFrame);
         releaseAfterNextFrame.Clear();
+        keyPresses.Poll();
+        mousePresses.Poll();
+        padPresses.Poll();
         MouseWheel = pendingWheel;
         pendingWheel = 0f;
     }
@@ -50,6 +58,8 @@ public sealed class ScriptedInput : IInputDevice
     // ---- keyboard ---------------------------------------------------------------------------
 
     public bool IsKeyDown(Key key) => InRange((int)key, KeyCount) && keys[(int)key];
+
+    public bool WasKeyPressed(Key key) => InRange((int)key, KeyCount) && keyPresses.Seen(0, (int)key);
 
     public void Press(Key key) => SetKey(key, true);
 
@@ -68,6 +78,9 @@ public sealed class ScriptedInput : IInputDevice
         Array.Clear(mouse);
         Array.Clear(padButtons);
         Array.Clear(padAxes);
+        keyPresses.Clear();
+        mousePresses.Clear();
+        padPresses.Clear();
         releaseAfterNextFrame.Clear();
         releaseNow.Clear();
     }
@@ -75,6 +88,8 @@ public sealed class ScriptedInput : IInputDevice
     // ---- mouse ------------------------------------------------------------------------------
 
     public bool IsMouseButtonDown(MouseButton button) => InRange((int)button, mouse.Length) && mouse[(int)button];
+
+    public bool WasMouseButtonPressed(MouseButton button) => InRange((int)button, mouse.Length) && mousePresses.Seen(0, (int)button);
 
     public void MovePointer(Vector2 position) => MousePosition = position;
 
@@ -98,6 +113,9 @@ public sealed class ScriptedInput : IInputDevice
 
     public bool IsGamepadButtonDown(int pad, GamepadButton button) =>
         IsGamepadConnected(pad) && InRange((int)button, ButtonCount) && padButtons[pad, (int)button];
+
+    public bool WasGamepadButtonPressed(int pad, GamepadButton button) =>
+        IsGamepadConnected(pad) && InRange((int)button, ButtonCount) && padPresses.Seen(pad, (int)button);
 
     public float GetGamepadAxis(int pad, GamepadAxis axis) =>
         IsGamepadConnected(pad) && InRange((int)axis, AxisCount) ? padAxes[pad, (int)axis] : 0f;
@@ -137,6 +155,7 @@ public sealed class ScriptedInput : IInputDevice
     {
         if (InRange((int)key, KeyCount))
         {
+            keyPresses.Note(0, (int)key, down && !keys[(int)key]);
             keys[(int)key] = down;
         }
     }
@@ -145,6 +164,7 @@ public sealed class ScriptedInput : IInputDevice
     {
         if (InRange((int)button, mouse.Length))
         {
+            mousePresses.Note(0, (int)button, down && !mouse[(int)button]);
             mouse[(int)button] = down;
         }
     }
@@ -154,6 +174,7 @@ public sealed class ScriptedInput : IInputDevice
         if (InRange(pad, MaxGamepads) && InRange((int)button, ButtonCount))
         {
             padConnected[pad] = true;
+            padPresses.Note(pad, (int)button, down && !padButtons[pad, (int)button]);
             padButtons[pad, (int)button] = down;
         }
     }

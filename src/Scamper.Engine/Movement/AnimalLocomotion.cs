@@ -13,23 +13,17 @@ namespace Scamper.Engine.Movement;
 /// steps, so the pet stands still while time stands still.
 /// <para>
 /// Moves are relative to <see cref="CameraTransform"/> (its heading only), or to the world axes
-/// without one. A crawl is selected through the animator: while its int parameter "Mode" is
-/// <see cref="CrawlMode"/> the pet moves at <see cref="CrawlSpeed"/>, does not jump and its capsule
+/// without one. The pet's animator (<see cref="Animator"/>, its own unless a scene gives another)
+/// selects the crawl: while its int parameters "Mode" is <see cref="CrawlMode"/> and "IDInt"
+/// <see cref="CrawlId"/> the pet moves at <see cref="CrawlSpeed"/>, does not jump and its capsule
 /// is lowered to <see cref="CrawlHeightFactor"/> of its height (feet kept on the ground), so it fits
 /// under furniture; it stands up again once there is room above it. Each step it
 /// writes the floats "Speed" (units per second over the ground) and "VerticalSpeed", and the bools
-/// "Grounded" and "Jumping".
+/// "Grounded", "Jumping" and "Crawling" (still low under furniture after the crawl was called off).
 /// </para>
 /// </summary>
-public sealed class AnimalLocomotion : Component
+public sealed partial class AnimalLocomotion : Component
 {
-    public const int CrawlMode = 4009;
-    public const string SpeedParameter = "Speed";
-    public const string VerticalSpeedParameter = "VerticalSpeed";
-    public const string GroundedParameter = "Grounded";
-    public const string JumpingParameter = "Jumping";
-    public const string ModeParameter = "Mode";
-
     private const float SkinFraction = 0.1f;
     private const float MinGroundNormalY = 0.64f; // about 50 degrees of slope
 
@@ -44,8 +38,6 @@ public sealed class AnimalLocomotion : Component
     private bool scriptedRun;
 
     public ILocomotionInput? Input { get; set; }
-
-    public IAnimatorParameters? Animator { get; set; }
 
     /// <summary>Moves are relative to this camera's heading; world axes when absent.</summary>
     public Transform? CameraTransform { get; set; }
@@ -110,6 +102,7 @@ public sealed class AnimalLocomotion : Component
 
     protected internal override void OnStart()
     {
+        FindAnimator();
         body = GetComponent<Rigidbody>();
         capsule = GetComponent<CapsuleCollider>();
         if (body is null || capsule is null)
@@ -154,7 +147,7 @@ public sealed class AnimalLocomotion : Component
         }
 
         float dt = World.Time.FixedDeltaTime;
-        bool crawlAsked = Animator is not null && Animator.GetInteger(ModeParameter) == CrawlMode;
+        bool crawlAsked = CrawlAsked();
         FitCrawl(crawlAsked);
         IsCrawling = crawlAsked || lowered;
         Shape shape = MeasureCapsule();
@@ -203,158 +196,5 @@ public sealed class AnimalLocomotion : Component
         Speed = horizontal.Length();
         TurnTowards(direction, targetSpeed > 0f, dt);
         WriteParameters(vertical);
-    }
-
-    /// <summary>Lowers the capsule for a crawl, and raises it again when the crawl ends and there is headroom.</summary>
-    private void FitCrawl(bool crawl)
-    {
-        float low = MathF.Max(2f * capsule!.Radius, standingHeight * Math.Clamp(CrawlHeightFactor, 0.1f, 1f));
-        float drop = (standingHeight - low) * 0.5f;
-        if (crawl && !lowered && drop > 0f)
-        {
-            lowered = true;
-            capsule.Height = low;
-            capsule.Center = standingCenter - new Vector3(0f, drop, 0f);
-        }
-        else if (!crawl && lowered)
-        {
-            Shape shape = MeasureCapsule();
-            float rise = 2f * drop * MathF.Abs(Transform.LossyScale.Y);
-            Vector3 top = shape.Center + new Vector3(0f, (shape.Height * 0.5f) - shape.Radius, 0f);
-            if (!World.Physics().SphereCast(top, shape.Radius * 0.95f, Vector3.UnitY, rise, GroundLayers, body, out _))
-            {
-                lowered = false;
-                capsule.Height = standingHeight;
-                capsule.Center = standingCenter;
-            }
-        }
-    }
-
-    private Vector3 HeadingOf(Vector2 stick)
-    {
-        Vector3 forward = -Vector3.UnitZ;
-        Vector3 right = Vector3.UnitX;
-        if (CameraTransform is { } cam && cam.GameObject.IsAlive())
-        {
-            Vector3 f = cam.Forward;
-            f.Y = 0f;
-            if (f.LengthSquared() < 1e-6f)
-            {
-                f = cam.Up; // looking straight down: the top of the screen is ahead
-                f.Y = 0f;
-            }
-
-            if (f.LengthSquared() > 1e-6f)
-            {
-                forward = Vector3.Normalize(f);
-                right = new Vector3(-forward.Z, 0f, forward.X);
-            }
-        }
-
-        Vector3 d = (right * stick.X) + (forward * stick.Y);
-        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : Vector3.Zero;
-    }
-
-    private Shape MeasureCapsule()
-    {
-        Vector3 scale = Vector3.Abs(Transform.LossyScale);
-        float radius = MathF.Max(1e-3f, capsule!.Radius * MathF.Max(scale.X, scale.Z));
-        float height = MathF.Max(2f * radius, capsule.Height * scale.Y);
-        Vector3 center = Transform.TransformPoint(capsule.Center);
-        return new Shape(center, radius, height);
-    }
-
-    private bool ProbeGround(Shape shape)
-    {
-        float probeRadius = shape.Radius * (1f - SkinFraction);
-        Vector3 origin = shape.BottomSphere;
-        float reach = (shape.Radius * SkinFraction) + 0.08f;
-        return World.Physics().SphereCast(origin, probeRadius, -Vector3.UnitY, reach, GroundLayers, body, out RaycastHit hit)
-            && hit.Normal.Y >= MinGroundNormalY;
-    }
-
-    /// <summary>Blocked low but free at step height, with a floor on top within reach: lift the body onto it.</summary>
-    private void TryStepUp(Shape shape, Vector3 direction, float advance)
-    {
-        PhysicsSystem physics = World.Physics();
-        float foot = shape.Foot;
-        float reach = shape.Radius + advance + 0.05f;
-        var side = new Vector3(-direction.Z, 0f, direction.X) * (shape.Radius * 0.7f);
-        var low = new Vector3(shape.Center.X, foot + 0.05f, shape.Center.Z);
-        bool blocked = false;
-        for (int i = -1; i <= 1 && !blocked; i++)
-        {
-            blocked = physics.Raycast(low + (side * i), direction, reach, GroundLayers, body, out RaycastHit wall) && wall.Normal.Y < MinGroundNormalY;
-        }
-
-        if (!blocked)
-        {
-            return;
-        }
-
-        var high = new Vector3(shape.Center.X, foot + StepHeight + 0.05f, shape.Center.Z);
-        for (int i = -1; i <= 1; i++)
-        {
-            if (physics.Raycast(high + (side * i), direction, reach, GroundLayers, body, out _))
-            {
-                return; // a wall, not a step
-            }
-        }
-
-        Vector3 above = high + (direction * (shape.Radius + 0.1f));
-        if (!physics.Raycast(above, -Vector3.UnitY, StepHeight + 0.05f, GroundLayers, body, out RaycastHit top) || top.Normal.Y < MinGroundNormalY)
-        {
-            return;
-        }
-
-        float rise = top.Point.Y - foot;
-        if (rise > 0.01f && rise <= StepHeight + 0.01f
-            && !physics.SphereCast(shape.Center, shape.Radius * 0.9f, Vector3.UnitY, rise + 0.02f, GroundLayers, body, out _))
-        {
-            Transform.Position += new Vector3(0f, rise + 0.01f, 0f) + (direction * 0.02f);
-        }
-    }
-
-    private void TurnTowards(Vector3 direction, bool moving, float dt)
-    {
-        float rate = 0f;
-        if (moving && direction != Vector3.Zero)
-        {
-            Vector3 forward = Transform.Forward;
-            float current = MathF.Atan2(-forward.X, -forward.Z);
-            float target = MathF.Atan2(-direction.X, -direction.Z);
-            float delta = MathF.IEEERemainder(target - current, MathF.Tau);
-            float maxRate = TurnSpeed * MathF.PI / 180f;
-            rate = Math.Clamp(delta / dt, -maxRate, maxRate);
-        }
-
-        body!.AngularVelocity = new Vector3(0f, rate, 0f);
-    }
-
-    private void WriteParameters(float vertical)
-    {
-        if (Animator is null)
-        {
-            return;
-        }
-
-        Animator.SetFloat(SpeedParameter, Speed);
-        Animator.SetFloat(VerticalSpeedParameter, vertical);
-        Animator.SetBool(GroundedParameter, IsGrounded);
-        Animator.SetBool(JumpingParameter, IsJumping);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        Vector3 gap = to - from;
-        float length = gap.Length();
-        return length <= maxStep || length < 1e-6f ? to : from + (gap * (maxStep / length));
-    }
-
-    private readonly record struct Shape(Vector3 Center, float Radius, float Height)
-    {
-        public float Foot => Center.Y - (Height * 0.5f);
-
-        public Vector3 BottomSphere => new(Center.X, Foot + Radius, Center.Z);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Scamper.Engine.Physics;
 
@@ -66,6 +67,24 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale { get; set; }
 
     internal int SyncedVersion { get; set; } = -1;
+
+    /// <summary>Where the shape sits on its body (body space), for a collider on a child object that may move.</summary>
+    internal Vector3 PlacedOffset { get; set; }
+
+    internal Quaternion PlacedTurn { get; set; } = Quaternion.Identity;
+
+    /// <summary>How fast code moved the collider over the last step, beyond its body's own motion (moved scenery, a part moved on its body).</summary>
+    internal Vector3 CodeVelocity { get; set; }
+
+    /// <summary>For scenery: where the last step found it, and the transform's version then.</summary>
+    internal Vector3 StepPosition { get; set; }
+
+    internal int StepVersion { get; set; } = -1;
+
+    // A trigger's pose and bounds for the step under way, worked out once and tested against every other trigger.
+    internal JVector TriggerPosition;
+    internal JQuaternion TriggerOrientation;
+    internal JBoundingBox TriggerBox;
 
     /// <summary>Builds the shape for the given world scale, centred on the origin; null when there is nothing to collide with.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);

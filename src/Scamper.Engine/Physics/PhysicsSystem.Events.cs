@@ -40,7 +40,7 @@ public sealed partial class PhysicsSystem
     private TriggerPhase deliveryPhase;
     private Contact deliveryContact;
 
-    /// <summary>How many trigger-solid pairs overlap after the last step.</summary>
+    /// <summary>How many pairs overlap a trigger after the last step.</summary>
     public int TriggerPairCount => currentPairs.Count;
 
     private void OnBeginCollide(Arbiter arbiter)
@@ -106,11 +106,11 @@ public sealed partial class PhysicsSystem
                 continue;
             }
 
-            JVector position = t.TransformPoint(trigger.Center).ToJitter();
-            JQuaternion orientation = t.Rotation.ToJitter();
-            shape.CalculateBoundingBox(in orientation, in position, out JBoundingBox box);
+            trigger.TriggerPosition = t.TransformPoint(trigger.Center).ToJitter();
+            trigger.TriggerOrientation = t.Rotation.ToJitter();
+            shape.CalculateBoundingBox(in trigger.TriggerOrientation, in trigger.TriggerPosition, out trigger.TriggerBox);
             candidates.Clear();
-            sim.DynamicTree.Query(candidates, in box);
+            sim.DynamicTree.Query(candidates, in trigger.TriggerBox);
             Rigidbody? triggerBody = trigger.Owner;
             for (int k = 0; k < candidates.Count; k++)
             {
@@ -125,7 +125,7 @@ public sealed partial class PhysicsSystem
                 RigidBody otherBody = other.RigidBody;
                 JQuaternion otherOrientation = otherBody.Orientation;
                 JVector otherPosition = otherBody.Position;
-                if (NarrowPhase.Overlap(in shape, in other, in orientation, in otherOrientation, in position, in otherPosition))
+                if (NarrowPhase.Overlap(in shape, in other, in trigger.TriggerOrientation, in otherOrientation, in trigger.TriggerPosition, in otherPosition))
                 {
                     var pair = new TriggerPair(trigger, otherCollider);
                     if (currentSet.Add(pair))
@@ -133,6 +133,14 @@ public sealed partial class PhysicsSystem
                         currentPairs.Add(pair);
                     }
                 }
+            }
+        }
+
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            for (int j = i + 1; j < triggers.Count; j++)
+            {
+                TestTriggers(triggers[i], triggers[j]);
             }
         }
 
@@ -144,6 +152,36 @@ public sealed partial class PhysicsSystem
             {
                 exits.Add(previousPairs[i]);
             }
+        }
+    }
+
+    /// <summary>Two triggers overlap (the pet's action sensor in a bowl's zone): a pair when at least one is on a body, and not both on the same one.</summary>
+    private void TestTriggers(Collider a, Collider b)
+    {
+        if ((a.Owner is null && b.Owner is null) || a.Owner == b.Owner || a.BaseShape is not { } shapeA || b.BaseShape is not { } shapeB)
+        {
+            return;
+        }
+
+        ref JBoundingBox boxA = ref a.TriggerBox;
+        ref JBoundingBox boxB = ref b.TriggerBox;
+        if (boxA.Max.X < boxB.Min.X || boxB.Max.X < boxA.Min.X
+            || boxA.Max.Y < boxB.Min.Y || boxB.Max.Y < boxA.Min.Y
+            || boxA.Max.Z < boxB.Min.Z || boxB.Max.Z < boxA.Min.Z)
+        {
+            return;
+        }
+
+        if (!NarrowPhase.Overlap(in shapeA, in shapeB, in a.TriggerOrientation, in b.TriggerOrientation, in a.TriggerPosition, in b.TriggerPosition))
+        {
+            return;
+        }
+
+        // Either may come first in the list from one step to the next (a rebuilt trigger moves to its end): keep the pair's order.
+        var pair = previousSet.Contains(new TriggerPair(b, a)) ? new TriggerPair(b, a) : new TriggerPair(a, b);
+        if (currentSet.Add(pair))
+        {
+            currentPairs.Add(pair);
         }
     }
 
@@ -192,9 +230,24 @@ public sealed partial class PhysicsSystem
             return; // one side went away during the step
         }
 
-        Arbiter arbiter = pending.Arbiter;
-        Vector3 point;
-        Vector3 normal;
+        Vector3 point = pending.Point;
+        Vector3 normal = pending.Normal;
+        if (pending.Arbiter is { } arbiter)
+        {
+            ArbiterPointAndNormal(pending, arbiter, a, b, ref point, ref normal);
+        }
+
+        // The approach speed: the velocities the two sides had when the step began, before the contact pushed them apart.
+        Vector3 va = (a.Owner?.StepStartVelocity ?? Vector3.Zero) + a.CodeVelocity;
+        Vector3 vb = (b.Owner?.StepStartVelocity ?? Vector3.Zero) + b.CodeVelocity;
+        float speed = (va - vb).Length();
+        Deliver(owner, a, new Contact { Collider = a, Other = b, RelativeSpeed = speed, Point = point, Normal = normal });
+        Deliver(owner, b, new Contact { Collider = b, Other = a, RelativeSpeed = speed, Point = point, Normal = -normal });
+    }
+
+    /// <summary>The first live contact point of the arbiter, and its normal turned to point from B towards A.</summary>
+    private void ArbiterPointAndNormal(PendingContact pending, Arbiter arbiter, Collider a, Collider b, ref Vector3 point, ref Vector3 normal)
+    {
         if (sim.GetArbiter(pending.ShapeA, pending.ShapeB, out Arbiter? live) && live == arbiter && arbiter.Handle.Data.UsageMask != 0)
         {
             ref ContactData data = ref arbiter.Handle.Data;
@@ -218,13 +271,6 @@ public sealed partial class PhysicsSystem
         {
             normal = -normal;
         }
-
-        // The approach speed: the velocities the bodies had when the step began, before the contact pushed them apart.
-        Vector3 va = a.Owner?.StepStartVelocity ?? Vector3.Zero;
-        Vector3 vb = b.Owner?.StepStartVelocity ?? Vector3.Zero;
-        float speed = (va - vb).Length();
-        Deliver(owner, a, new Contact { Collider = a, Other = b, RelativeSpeed = speed, Point = point, Normal = normal });
-        Deliver(owner, b, new Contact { Collider = b, Other = a, RelativeSpeed = speed, Point = point, Normal = -normal });
     }
 
     private void Deliver(World owner, Collider self, Contact contact)

@@ -6,7 +6,7 @@ using Scamper.Engine.Rendering;
 
 namespace Scamper.Engine.Physics;
 
-/// <summary>Ray casts, sphere casts and taps on objects.</summary>
+/// <summary>Ray casts and sphere casts.</summary>
 public sealed partial class PhysicsSystem
 {
     /// <summary>Hits closer than this to the start are the ray starting inside (or touching) a collider: not hits.</summary>
@@ -37,6 +37,7 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
+        PlaceMovedScenery();
         queryMask = mask;
         queryIgnore = ignore;
         bool found = sim.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
@@ -70,6 +71,7 @@ public sealed partial class PhysicsSystem
             return false;
         }
 
+        PlaceMovedScenery();
         queryMask = mask;
         queryIgnore = ignore;
         JVector position = origin.ToJitter();
@@ -90,44 +92,6 @@ public sealed partial class PhysicsSystem
             Point = pointB.ToNumerics(),
             Normal = Vector3.Dot(n, direction) > 0f ? -n : n,
         };
-        return true;
-    }
-
-    /// <summary>
-    /// A tap or click at <paramref name="screenPoint"/> (pixels, top left origin): the first collider
-    /// (solid or trigger) under it, seen from the rendering camera, gets <see cref="ITapHandler.OnTapped"/>
-    /// on its object's running components. False when nothing was under the pointer.
-    /// </summary>
-    public bool TapAt(Vector2 screenPoint, Vector2 screenSize)
-    {
-        if (owner is null)
-        {
-            return false; // nothing has registered yet: there is nothing to tap
-        }
-
-        Camera? camera = Camera.Rendering(owner);
-        if (camera is null)
-        {
-            return false;
-        }
-
-        Ray ray = camera.ScreenPointToRay(screenPoint, screenSize);
-        float reach = camera.FarPlane;
-        Collider? best = null;
-        if (Raycast(ray.Origin, ray.Direction, reach, LayerMask.Everything, out RaycastHit hit))
-        {
-            best = hit.Collider;
-            reach = hit.Distance;
-        }
-
-        Collider? trigger = NearestTrigger(ray, ref reach);
-        best = trigger ?? best;
-        if (best is null)
-        {
-            return false;
-        }
-
-        DeliverToObject(owner, best.GameObject, deliverTap, typeof(ITapHandler));
         return true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Scamper.Engine.Physics;
@@ -50,15 +51,85 @@ public sealed partial class PhysicsSystem
             rb.StepStartVelocity = rb.JitterBody is { } moving ? moving.Velocity.ToNumerics() : Vector3.Zero;
         }
 
+        MoveCarriedParts(dt);
+        MoveScenery(dt);
+    }
+
+    /// <summary>Scenery that code moved (a door leaf, a gate) goes where its object is; its speed over the step is kept for contacts.</summary>
+    private void MoveScenery(float dt)
+    {
         for (int i = 0; i < statics.Count; i++)
         {
             Collider c = statics[i];
             Transform t = c.Transform;
-            if (t.Version == c.SyncedVersion)
+            if (t.Version == c.StepVersion)
+            {
+                c.CodeVelocity = Vector3.Zero;
+                continue;
+            }
+
+            Vector3 position = t.Position;
+            c.CodeVelocity = dt > 0f && Rigidbody.Finite(position) ? (position - c.StepPosition) / dt : Vector3.Zero;
+            c.StepPosition = position;
+            c.StepVersion = t.Version;
+            if (!PlaceScenery(c))
+            {
+                i--; // rebuilt colliders go to the end of the list
+            }
+        }
+    }
+
+    /// <summary>Queries between steps see scenery where code has just put it.</summary>
+    private void PlaceMovedScenery()
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics[i].Transform.Version != statics[i].SyncedVersion && !PlaceScenery(statics[i]))
+            {
+                i--;
+            }
+        }
+    }
+
+    /// <summary>False when the collider had to be built again (it changed scale) and so moved in the list.</summary>
+    private bool PlaceScenery(Collider c)
+    {
+        Transform t = c.Transform;
+        if (t.Version == c.SyncedVersion)
+        {
+            return true;
+        }
+
+        if (t.LossyScale != c.BuiltScale)
+        {
+            Rebuild(c);
+            return false;
+        }
+
+        if (c.JitterBody is { } b && Rigidbody.Finite(t.Position))
+        {
+            b.Position = t.Position.ToJitter();
+            b.Orientation = Quaternion.Normalize(t.Rotation).ToJitter();
+            c.SyncedVersion = t.Version;
+        }
+
+        return true;
+    }
+
+    /// <summary>Colliders on child objects that code moved on their body (a swinging tail, a lowered ramp) move their shapes.</summary>
+    private void MoveCarriedParts(float dt)
+    {
+        for (int i = 0; i < carried.Count; i++)
+        {
+            Collider c = carried[i];
+            Transform t = c.Transform;
+            c.CodeVelocity = Vector3.Zero;
+            if (t.Version == c.SyncedVersion || c.Owner is not { } rb || c.PlacedShape is not TransformedShape placed)
             {
                 continue;
             }
 
+            c.SyncedVersion = t.Version;
             if (t.LossyScale != c.BuiltScale)
             {
                 Rebuild(c);
@@ -66,12 +137,24 @@ public sealed partial class PhysicsSystem
                 continue;
             }
 
-            if (c.JitterBody is { } b && Rigidbody.Finite(t.Position))
+            // The whole body moving bumps the child's version too: only a change on the body counts.
+            (Vector3 offset, Quaternion turn) = Placement(rb.Transform, c);
+            if ((offset - c.PlacedOffset).LengthSquared() < 1e-10f && MathF.Abs(Quaternion.Dot(turn, c.PlacedTurn)) > 0.9999999f)
             {
-                b.Position = t.Position.ToJitter();
-                b.Orientation = Quaternion.Normalize(t.Rotation).ToJitter();
-                c.SyncedVersion = t.Version;
+                continue;
             }
+
+            if (dt > 0f)
+            {
+                c.CodeVelocity = Vector3.Transform(offset - c.PlacedOffset, rb.Transform.Rotation) / dt;
+            }
+
+            c.PlacedOffset = offset;
+            c.PlacedTurn = turn;
+            placed.Translation = offset.ToJitter();
+            placed.Transformation = turn.ToJitterMatrix();
+            rb.massDirty = true;
+            rb.Apply();
         }
     }
 

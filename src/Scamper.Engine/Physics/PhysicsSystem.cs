@@ -11,13 +11,15 @@ namespace Scamper.Engine.Physics;
 /// callbacks. A step: poses that code changed go to the simulation, the simulation steps, dynamic
 /// and moving kinematic bodies write their poses back, then contact and trigger events go out.
 /// <para>
-/// Events. Contact begin is reported for solid colliders when their shapes first touch (dynamic
-/// against anything; kinematic against dynamic). Triggers are tested by this system itself after
-/// every step, so a kinematic body moved by code and a sleeping body are seen like any other:
-/// a pair is reported when at least one of the trigger and the solid collider is on a body;
-/// static-static pairs and trigger-trigger pairs report nothing. In each step exits go out first,
-/// then enters, then stays; each goes to the running components of both colliders' objects (and
-/// of the carrying body's object when that differs).
+/// Events. Contact begin is reported for solid colliders when their shapes first touch, whenever
+/// at least one side is on a body: Jitter finds the pairs with a dynamic body, this system tests
+/// kinematic bodies against scenery and against each other itself, so animals moved by code still
+/// hit what they meet. Triggers are tested by this system after every step, so a kinematic body
+/// moved by code and a sleeping body are seen like any other: a pair (trigger and solid, or two
+/// triggers) is reported when at least one side is on a body and the two are not on the same
+/// body; pairs of scenery report nothing. In each step exits go out first, then enters, then
+/// stays; each goes to the running components of both colliders' objects (and of the carrying
+/// body's object when that differs).
 /// </para>
 /// <para>
 /// Disabled or destroyed inside a trigger: a collider that stops running (disabled, its object
@@ -29,9 +31,10 @@ namespace Scamper.Engine.Physics;
 /// Queries test the hit object's <see cref="GameObject.Layer"/> against a <see cref="LayerMask"/>;
 /// masks come from layer names through <c>World.Layers.Mask(...)</c> (the game defines its names
 /// with <c>World.Layers.Define</c>) or from numbers through <see cref="LayerMask.Of"/>.
-/// Colliders on a body's child objects are fixed parts of the body: moving a child later does not
-/// move its collider. Add this system before scenes load, or let <see cref="PhysicsWorldExtensions.Physics"/>
-/// add it on first use.
+/// Scenery that code moves (a door leaf, a gate) is where its object is, for the next step and for
+/// queries made before it; so is a collider on a child of a body when the child moves on the body.
+/// Add this system before scenes load, or let <see cref="PhysicsWorldExtensions.Physics"/> add it
+/// on first use.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
@@ -40,6 +43,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> statics = [];
     private readonly List<Collider> triggers = [];
+    private readonly List<Collider> carried = [];
     private readonly Dictionary<object, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> shapeIds = [];
     private readonly List<Collider> scratchColliders = [];
@@ -87,6 +91,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         sim.Step(world.Time.FixedDeltaTime, false);
         StepCount++;
         PullPoses();
+        FindKinematicTouches();
         FindTriggerPairs();
         Dispatch(world);
     }
@@ -230,7 +235,19 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         if (c.Owner is { JitterBody: { } ownerBody } owner)
         {
             body = ownerBody;
-            placed = Place(shape, owner.Transform, c);
+            (Vector3 offset, Quaternion turn) = Placement(owner.Transform, c);
+            c.PlacedOffset = offset;
+            c.PlacedTurn = turn;
+            if (c.Transform != owner.Transform)
+            {
+                // A part on a child object may move on the body later: keep it in a shape that can follow.
+                placed = new TransformedShape(shape, offset.ToJitter(), turn.ToJitterMatrix());
+                carried.Add(c);
+            }
+            else
+            {
+                placed = Place(shape, offset, turn);
+            }
         }
         else
         {
@@ -243,6 +260,9 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
             body.EndCollide += endCollide;
             placed = c.Center == Vector3.Zero ? shape : new TransformedShape(shape, (c.Center * scale).ToJitter());
             c.OwnsStaticBody = true;
+            c.StepPosition = c.Transform.Position;
+            c.StepVersion = c.Transform.Version;
+            c.CodeVelocity = Vector3.Zero;
             statics.Add(c);
         }
 
@@ -264,6 +284,8 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         {
             triggers.Remove(c);
         }
+
+        carried.Remove(c);
 
         if (c.PlacedShape is { } placed && c.JitterBody is { } body)
         {
@@ -294,12 +316,18 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         c.Owner = null;
     }
 
-    /// <summary>The shape moved and turned to where the collider sits on the body.</summary>
-    private static RigidBodyShape Place(RigidBodyShape shape, Transform bodyTransform, Collider c)
+    /// <summary>Where the collider's volume sits in the body's space: its offset and turn from the body.</summary>
+    private static (Vector3 Offset, Quaternion Turn) Placement(Transform bodyTransform, Collider c)
     {
         Quaternion inverse = Quaternion.Inverse(bodyTransform.Rotation);
         Vector3 offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - bodyTransform.Position, inverse);
         Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        return (offset, turn);
+    }
+
+    /// <summary>The shape moved and turned to where the collider sits on the body.</summary>
+    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion turn)
+    {
         bool turned = MathF.Abs(turn.W) < 0.99999f;
         if (!turned && offset.LengthSquared() < 1e-12f)
         {

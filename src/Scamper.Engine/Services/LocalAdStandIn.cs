@@ -7,10 +7,11 @@ namespace Scamper.Engine.Services;
 /// close after <see cref="InterstitialCloseDelay"/> seconds; a banner is a strip along the bottom
 /// edge; a rewarded video is a card counting down <see cref="RewardedVideoSeconds"/> seconds, after
 /// which the reward is reported and the card can be closed (closing it earlier forfeits the reward).
-/// The UI draws <see cref="Card"/> and <see cref="BannerSlot"/> and calls <see cref="Close"/>; the
-/// cards count real time (added to the world as a system, or through <see cref="Update"/>), so a
-/// game paused under the card does not stop them. Whether the game pauses is the game's business:
-/// it can watch <see cref="IsShowingFullScreen"/>.
+/// <see cref="AdScreens"/> draws <see cref="Card"/> and <see cref="BannerSlot"/>, calls
+/// <see cref="Close"/> from its button and holds the game still under a full-screen card; the
+/// cards count real time (added to the world as a system, or through <see cref="Update"/>), so the
+/// paused game does not stop them. One card shows at a time: an ad asked for while another shows
+/// is skipped, and no rewarded video is offered until the card on screen has gone.
 /// </summary>
 public sealed class LocalAdStandIn : IAdMediation, IFrameSystem
 {
@@ -61,7 +62,10 @@ public sealed class LocalAdStandIn : IAdMediation, IFrameSystem
         _ => null,
     };
 
-    /// <summary>Makes this the world's ad service and lets the world's clock drive its cards.</summary>
+    /// <summary>
+    /// Makes this the world's ad service, lets the world's clock drive its cards and puts them on
+    /// screen with <see cref="AdScreens"/>.
+    /// </summary>
     public void AttachTo(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -69,6 +73,11 @@ public sealed class LocalAdStandIn : IAdMediation, IFrameSystem
         if (world.GetSystem<LocalAdStandIn>() is null)
         {
             world.AddSystem(this);
+        }
+
+        if (world.GetSystem<AdScreens>() is null)
+        {
+            world.AddSystem(new AdScreens(this));
         }
     }
 
@@ -125,12 +134,11 @@ public sealed class LocalAdStandIn : IAdMediation, IFrameSystem
             : $"Ads: rewarded video {slot} requested, none to load.");
     }
 
-    public bool IsRewardedVideoAvailable(int slot) =>
-        Availability == AdAvailability.Always && Card is not { Kind: AdCardKind.RewardedVideo };
+    public bool IsRewardedVideoAvailable(int slot) => Availability == AdAvailability.Always && Card is null;
 
     public void ShowRewardedVideo(int slot)
     {
-        if (!IsRewardedVideoAvailable(slot) || Card is not null)
+        if (!IsRewardedVideoAvailable(slot))
         {
             log.Info($"Ads: rewarded video {slot} not available.");
             pendingResults.Enqueue((slot, false));

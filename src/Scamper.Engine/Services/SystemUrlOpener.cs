@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Scamper.Engine.Services;
 
@@ -6,6 +7,7 @@ namespace Scamper.Engine.Services;
 /// Starts the platform's opener (xdg-open, open, explorer) with the address as its only argument:
 /// an argument list, never a shell and never a command string.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The service behind IApplication.OpenUrl: the one place an outside program is started")]
 public sealed class SystemUrlOpener : IUrlOpener
 {
     public void Open(string url)

@@ -1,59 +1,33 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Scamper.Engine.Storage;
 
 /// <summary>
 /// Where the game keeps its preferences and log. The choice is a pure function of the
 /// command line, the environment and the platform so that every rule can be tested anywhere.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Finds and makes the data folder for the executable, which calls it once at start; the rules themselves take the environment as a function")]
 public static class DataDirectory
 {
-    public const string OptionName = "--data-dir";
-    public const string EnvironmentVariable = "SCAMPER_DATA_DIR";
-
     public static HostPlatform CurrentPlatform =>
         OperatingSystem.IsWindows() ? HostPlatform.Windows
         : OperatingSystem.IsMacOS() ? HostPlatform.MacOS
         : HostPlatform.Linux;
 
     /// <summary>
-    /// The value given with <c>--data-dir DIR</c> or <c>--data-dir=DIR</c> (the last one wins),
-    /// or null when the option is absent or has no value.
+    /// The data folder: the option value, else the names' environment variable, else the
+    /// platform's per-user data folder. Null when the environment gives no base folder at all.
     /// </summary>
-    public static string? FindOption(IReadOnlyList<string> args)
+    public static string? Resolve(string? optionValue, DataFolderNames names, Func<string, string?> environment, HostPlatform platform)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        string? found = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            var arg = args[i];
-            if (arg == OptionName)
-            {
-                if (i + 1 < args.Count)
-                {
-                    found = args[++i];
-                }
-            }
-            else if (arg.StartsWith(OptionName + "=", StringComparison.Ordinal))
-            {
-                found = arg[(OptionName.Length + 1)..];
-            }
-        }
-
-        return string.IsNullOrEmpty(found) ? null : found;
-    }
-
-    /// <summary>
-    /// The data folder: the option value, else <c>SCAMPER_DATA_DIR</c>, else the platform's
-    /// per-user data folder. Null when the environment gives no base folder at all.
-    /// </summary>
-    public static string? Resolve(string? optionValue, Func<string, string?> environment, HostPlatform platform)
-    {
+        ArgumentNullException.ThrowIfNull(names);
         ArgumentNullException.ThrowIfNull(environment);
         if (!string.IsNullOrEmpty(optionValue))
         {
             return optionValue;
         }
 
-        var fromEnvironment = environment(EnvironmentVariable);
+        var fromEnvironment = environment(names.EnvironmentVariable);
         if (!string.IsNullOrEmpty(fromEnvironment))
         {
             return fromEnvironment;
@@ -61,9 +35,9 @@ public static class DataDirectory
 
         return platform switch
         {
-            HostPlatform.Windows => WindowsFolder(environment),
-            HostPlatform.MacOS => Under(environment("HOME"), '/', "Library", "Application Support", "Scamper"),
-            _ => LinuxFolder(environment),
+            HostPlatform.Windows => WindowsFolder(names, environment),
+            HostPlatform.MacOS => Under(environment("HOME"), '/', "Library", "Application Support", names.ProductName),
+            _ => LinuxFolder(names, environment),
         };
     }
 
@@ -71,13 +45,13 @@ public static class DataDirectory
     /// <see cref="Resolve"/> for this process, made absolute; falls back to the runtime's idea of
     /// the user's folders, and to a folder beside the working directory when there is none.
     /// </summary>
-    public static string ResolveForCurrentProcess(string? optionValue)
+    public static string ResolveForCurrentProcess(string? optionValue, DataFolderNames names)
     {
-        var path = Resolve(optionValue, Environment.GetEnvironmentVariable, CurrentPlatform);
+        var path = Resolve(optionValue, names, Environment.GetEnvironmentVariable, CurrentPlatform);
         if (path is null)
         {
             var appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            path = string.IsNullOrEmpty(appData) ? "scamper-data" : Path.Combine(appData, "Scamper");
+            path = string.IsNullOrEmpty(appData) ? names.UnixName + "-data" : Path.Combine(appData, names.ProductName);
         }
 
         return Path.GetFullPath(path);
@@ -115,27 +89,27 @@ public static class DataDirectory
         }
     }
 
-    private static string? LinuxFolder(Func<string, string?> environment)
+    private static string? LinuxFolder(DataFolderNames names, Func<string, string?> environment)
     {
         // A relative XDG_DATA_HOME is invalid and must be ignored.
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && xdg.StartsWith('/'))
         {
-            return Under(xdg, '/', "scamper");
+            return Under(xdg, '/', names.UnixName);
         }
 
-        return Under(environment("HOME"), '/', ".local", "share", "scamper");
+        return Under(environment("HOME"), '/', ".local", "share", names.UnixName);
     }
 
-    private static string? WindowsFolder(Func<string, string?> environment)
+    private static string? WindowsFolder(DataFolderNames names, Func<string, string?> environment)
     {
         var appData = environment("APPDATA");
         if (!string.IsNullOrEmpty(appData))
         {
-            return Under(appData, '\\', "Scamper");
+            return Under(appData, '\\', names.ProductName);
         }
 
-        return Under(environment("USERPROFILE"), '\\', "AppData", "Roaming", "Scamper");
+        return Under(environment("USERPROFILE"), '\\', "AppData", "Roaming", names.ProductName);
     }
 
     // Joins with the target platform's separator, not the host's, so the result is the same

@@ -22,6 +22,12 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     internal IReadOnlyDictionary<string, PreferenceValue> Values => values;
 
+    internal bool TryGet(string key, out PreferenceValue value)
+    {
+        value = default;
+        return key is not null && values.TryGetValue(key, out value);
+    }
+
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue) =>

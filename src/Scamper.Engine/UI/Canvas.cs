@@ -15,6 +15,12 @@ public sealed class Canvas : Component
     /// </summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>
+    /// Lays out over the whole window, the reserved bottom edge included (see
+    /// <see cref="UiSystem.ReservedBottom"/>): only what owns that edge, or covers everything, does.
+    /// </summary>
+    public bool OverReservedEdge { get; set; }
+
     protected internal override void OnEnable() => World.Running<Canvas>().Add(this);
 
     protected internal override void OnDisable() => World.Running<Canvas>().Remove(this);

@@ -26,7 +26,7 @@ public sealed partial class UiSystem
 
         foreach (Canvas canvas in canvases)
         {
-            Walk(canvas.Transform, Screen, screenStamp, -1, isRoot: true, canvas.Navigable);
+            Walk(canvas.Transform, RootRect(canvas), RootStamp(canvas), -1, isRoot: true, canvas.Navigable);
         }
     }
 
@@ -88,6 +88,12 @@ public sealed partial class UiSystem
         }
     }
 
+    private ScreenRect RootRect(Canvas canvas) => canvas.OverReservedEdge ? Screen : Content;
+
+    // The two root rectangles change together (with the screen or the reserved edge) but are
+    // different rectangles, so their children's caches must not mistake one for the other.
+    private long RootStamp(Canvas canvas) => canvas.OverReservedEdge ? screenStamp : ~screenStamp;
+
     private ScreenRect Cached(UiRect rect, ScreenRect parentRect, long parentStamp, out long stamp)
     {
         UiRect.LayoutCache cache = rect.Cache;
@@ -105,7 +111,13 @@ public sealed partial class UiSystem
 
     private ScreenRect Resolve(Transform transform, out long stamp)
     {
-        if (transform.Parent is null || transform.GameObject.GetComponent<Canvas>() is not null)
+        if (transform.GameObject.GetComponent<Canvas>() is { } canvas)
+        {
+            stamp = RootStamp(canvas);
+            return RootRect(canvas);
+        }
+
+        if (transform.Parent is null)
         {
             stamp = screenStamp;
             return Screen;

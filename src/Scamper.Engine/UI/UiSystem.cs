@@ -36,6 +36,7 @@ public sealed partial class UiSystem : IFrameSystem
     private float userScale = 1f;
     private long stampCounter;
     private long screenStamp;
+    private float reservedBottom;
     private Button? pressed;
     private RichTextLabel? pressedRich;
     private string? pressedLink;
@@ -93,6 +94,27 @@ public sealed partial class UiSystem : IFrameSystem
     public float ScaleFactor { get; private set; }
 
     public ScreenRect Screen => new(0f, 0f, screenSize.X, screenSize.Y);
+
+    /// <summary>
+    /// Reference pixels along the bottom edge that belong to something drawn over the game (an ad
+    /// banner): canvases lay out above them unless they are <see cref="Canvas.OverReservedEdge"/>.
+    /// </summary>
+    public float ReservedBottom
+    {
+        get => reservedBottom;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0f, ReferenceHeight) : 0f;
+            if (v != reservedBottom)
+            {
+                reservedBottom = v;
+                screenStamp = ++stampCounter;
+            }
+        }
+    }
+
+    /// <summary>The screen less <see cref="ReservedBottom"/>: where the game's own canvases lay out.</summary>
+    public ScreenRect Content => new(0f, 0f, screenSize.X, MathF.Max(1f, screenSize.Y - (reservedBottom * ScaleFactor)));
 
     /// <summary>The UI took the pointer this frame: it is over an element that stops it, or a press that began on the UI goes on.</summary>
     public bool PointerConsumedByUi { get; private set; }

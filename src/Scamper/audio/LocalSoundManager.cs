@@ -1,5 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Audio;
+using Scamper.State;
 
 namespace Scamper.Audio;
 
@@ -7,6 +8,13 @@ namespace Scamper.Audio;
 public sealed class LocalSoundManager : Component
 {
     public static LocalSoundManager? LocalSoundManager_ins;
+
+    static LocalSoundManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        LocalSoundManager_ins = null;
+    }
 
     public AudioSource? OneShotSound;
 

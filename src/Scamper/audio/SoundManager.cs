@@ -1,6 +1,5 @@
 using Scamper.Engine;
 using Scamper.Engine.Audio;
-using Scamper.Missions;
 using Scamper.State;
 using MySettings = Scamper.Frontend.MySettings;
 
@@ -14,6 +13,13 @@ namespace Scamper.Audio;
 public sealed class SoundManager : Component
 {
     public static SoundManager? Instance;
+
+    static SoundManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        Instance = null;
+    }
 
     public AudioSource? musicSource;
 
@@ -114,13 +120,13 @@ public sealed class SoundManager : Component
     /// <summary>One of the mission director's breaking sounds, drawn at random; nothing without a director or clips.</summary>
     public void PlayBreakSound()
     {
-        NewManager? director = NewManager._instance;
-        if (!SingleInstance.IsLive(director, World) || director.breakinSounds.Count == 0)
+        IReadOnlyList<AudioClip>? clips = World.FindFirst<IBreakingSounds>()?.BreakingSounds;
+        if (clips is null || clips.Count == 0)
         {
             return;
         }
 
-        PlayOneShot(director.breakinSounds[World.Random.Next(director.breakinSounds.Count)]);
+        PlayOneShot(clips[World.Random.Next(clips.Count)]);
     }
 
     /// <summary>Unmutes every audio source on an active object, this manager's own included.</summary>

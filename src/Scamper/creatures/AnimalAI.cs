@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Creatures;
 
@@ -6,4 +7,11 @@ namespace Scamper.Creatures;
 public class AnimalAI : Component
 {
     public static bool GlobalActionReserve;
+
+    static AnimalAI() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        GlobalActionReserve = false;
+    }
 }

@@ -23,7 +23,14 @@ public sealed class FadeScreen : Component
         }
 
         Animator? animator = GetComponent<Animator>();
-        float step = animator.IsAlive() ? animator.GetCurrentState(0).Length / 2f : 0f;
+        float step = 0f;
+        if (animator.IsAlive() && animator.GetCurrentState(0) is { Name: { Length: > 0 } state } current)
+        {
+            // Each swap plays the fade from its start, whatever the last one left behind.
+            animator.Play(state);
+            step = current.Length / 2f;
+        }
+
         swap = StartSequence(Swap(previousScreen, nextScreen, step));
     }
 

@@ -1,10 +1,21 @@
+using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
+using Scamper.Engine.Events;
+using Scamper.Engine.Rendering;
+using Scamper.Engine.UI;
+using Scamper.State;
 
 namespace Scamper.Missions;
 
-/// <summary>The mission scene's director; its statics are the mission in play and the flags its actors move by.</summary>
-public class NewManager : Component
+/// <summary>
+/// The mission scene's director. When the scene is created it states the mission, clears what an
+/// earlier mission left behind and places the chosen pet; when the opening shot ends the scene
+/// calls <see cref="StartLevel"/>; the mission's own code ends it through <see cref="LevelComplete"/>
+/// or <see cref="LevelFail"/>. Its statics are the mission in play and the flags its actors move by.
+/// </summary>
+public partial class NewManager : Component
 {
     /// <summary>Mission number within the chosen kind, 0..4 (not the saved care level "LevelNo").</summary>
     public static int LevelNo;
@@ -26,8 +37,150 @@ public class NewManager : Component
 
     public static NewManager? _instance;
 
+    static NewManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        LevelNo = 0;
+        RunFromDog = false;
+        ChaseTheCat = false;
+        DognDograce = false;
+        RaceDogWin = false;
+        RatEatCount = 0;
+        _instance = null;
+    }
+
+    // ---- checkpoint runs and the race -----------------------------------------------------------
+    public GameObject? CheckPoint;
+    public GameObject? DogRaceCheckPoint;
+    public List<GameObject> CheckPoints = [];
+    public List<GameObject> RaceCheckPoints = [];
+    public int CheckPointCounter;
+    public Material? CheckPointDefaultColor;
+    public GameObject? CheckpointForCat;
+    public GameObject? CheckPointForRace;
+    public GameObject? DogChasingCat;
+    public GameObject? CheckpointCatRunningFromDog;
+    public GameObject? RaceDog;
+    public Animator? DogAnimator;
+    public GameObject? CatArrow;
+    public GameObject? WhiteDogArrow;
+    public GameObject? BrownDogArrow;
+    public GameObject? BlackDogArrow;
+
+    // ---- controls and cameras -----------------------------------------------------------------
+    /// <summary>The on-screen controls' root: an animator with the state "WholeUi" and a screen rectangle.</summary>
+    public GameObject? Controller;
+    public GameObject? mainCamera;
+    public GameObject? DogChasingCatCamera;
+    public GameObject? StartCamera;
+    public GameObject? DogRaceCam;
+
+    // ---- the pets -------------------------------------------------------------------------------
+    public Material? CatMaterial;
+    public List<TextureImage> CatTextureList = [];
+    public List<Vector3> CatPositionLevelwise = [];
+    public List<Vector3> DogPositionLevelwise = [];
+    public List<Vector3> CatRotationLevelwise = [];
+    public List<Vector3> DogRotationLevelwise = [];
+    public Transform? Cat;
+    public List<Transform> Dogs = [];
+
+    /// <summary>The animal locomotion controller's jump event of the pet in play.</summary>
+    public readonly GameEvent<int> jumpEvent = new();
+
+    // ---- the house ------------------------------------------------------------------------------
+    public GameObject? FirstFloor;
+    public GameObject? GroundFloor;
+    public List<GameObject> Doors = [];
+    public GameObject? Np_Dogs;
+    public GameObject? Np_Cats;
+    public GameObject? WhiteDogChasingCatCutScene;
+    public GameObject? BrownDogChasingCatCutScene;
+    public GameObject? BlackDogChasingCatCutScene;
+    public GameObject? CatVessel;
+    public GameObject? DogVessel;
+    public List<GameObject> MouseAnim = [];
+    public GameObject? MouseDoor;
+    public GameObject? MouseMovingpath;
+    public GameObject? CatCoins;
+    public GameObject? CatCoinDoor;
+    public GameObject? GeneralActionButton;
+
+    // ---- clocks and counters ------------------------------------------------------------------
+    public float TimeToDestroyHouse = 60f;
+    public float TimeForMouselevel = 90f;
+    public float CoinCollectingTime = 60f;
+    public int CoinCollectionValue = 1;
+    public int scoreCount;
+    public int CoinCount;
+    public float VelocityThresholdForMovingObjects = 2f;
+
+    /// <summary>Writes what the moving objects strike into the log, for tuning the threshold.</summary>
+    public bool isTesting;
+
+    // ---- the HUD --------------------------------------------------------------------------------
+    public GameObject? Clock;
+    public Label? clockTime;
+    public GameObject? ScoreBar;
+    public Label? ScoreText;
+    public Label? ComboScore;
+    public GameObject? Coinbar;
+    public Label? CoinText;
+    public GameObject? CheckPointCounterBar;
+    public Label? CheckPointCounterBarText;
+    public Label? StartRaceText;
+    public Label? MissionText;
+
+    /// <summary>The mission popup: its parent holds it, its first child is hidden when it reports an outcome.</summary>
+    public GameObject? MissionPopup;
+
+    /// <summary>The short mission line; its parent is the line's panel.</summary>
+    public Label? InGameMissionText;
+
+    // ---- sounds ---------------------------------------------------------------------------------
+    public AudioSource? CatFight;
+    public AudioSource? CatAttck;
+    public AudioSource? CatMeowLow;
+    public AudioSource? CatMeowHigh;
+    public AudioSource? DogBark;
+    public AudioSource? DogBarkLow;
+    public AudioSource? DogbarkHigh;
+    public AudioSource? DogBarklong;
+    public AudioSource? DoorOpen;
+    public AudioSource? ScoreSound;
+    public AudioSource? CatEating;
+    public AudioSource? RatRunning;
+
     /// <summary>The breaking sounds the sound manager draws from.</summary>
     public List<AudioClip> breakinSounds = [];
 
-    protected override void OnCreate() => _instance = this;
+    private float time;
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        ClearMissionFlags();
+        MissionStatement();
+        ReadyThePet();
+    }
+
+    protected override void OnStart()
+    {
+        CheckPointCounter = 0;
+        GamePlay?.LevelEndAnalytic(MissionReport.Start);
+    }
+
+    /// <summary>
+    /// A mission interrupted by a restart or the menu leaves its flags set; a chase would then start
+    /// before its countdown, so every new mission scene starts from cleared flags.
+    /// </summary>
+    private static void ClearMissionFlags()
+    {
+        RunFromDog = false;
+        ChaseTheCat = false;
+        DognDograce = false;
+        RaceDogWin = false;
+        RatEatCount = 0;
+    }
 }

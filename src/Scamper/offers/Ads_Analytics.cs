@@ -13,6 +13,13 @@ public sealed class Ads_Analytics : Component
 {
     public static Ads_Analytics? Instance;
 
+    static Ads_Analytics() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        Instance = null;
+    }
+
     private IAdMediation? Ads => World.Services.Get<IAdMediation>();
 
     public void ShowBanner() => ShowBanner(AdPlacement.StandingBanner);

@@ -1,7 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Services;
 using Scamper.Frontend;
-using Scamper.Missions;
 using Scamper.State;
 
 namespace Scamper.Offers;
@@ -15,6 +14,13 @@ public sealed partial class AnalyticsListener : Component
 {
     /// <summary>The listener reporters call; the last one created wins.</summary>
     public static AnalyticsListener? AnalyticsListener_ins;
+
+    static AnalyticsListener() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        AnalyticsListener_ins = null;
+    }
 
     // Indexed by mission number * 4 + result (0 failed, 1 completed, 2 paused, 3 started).
     private static readonly Action<AnalyticsListener>[] DogLevelReports =
@@ -68,14 +74,15 @@ public sealed partial class AnalyticsListener : Component
     /// <summary>
     /// Reports an outcome of the current mission level: <paramref name="Result"/> is 0 failed,
     /// 1 completed, 2 paused, 3 started. The row is picked from the pet kind (cat first) and the
-    /// mission number as they stand now; anything outside the table sends nothing.
+    /// mission number of the director in play as they stand now; anything outside the table, or no
+    /// director, sends nothing.
     /// </summary>
     public void LevelEndAnalytic(int Result)
     {
         Action<AnalyticsListener>[]? rows = CharacterSelection.AnimalSelected == PetKind.Cat ? CatLevelReports
             : CharacterSelection.AnimalSelected == PetKind.Dog ? DogLevelReports
             : null;
-        int level = NewManager.LevelNo;
+        int level = World.FindFirst<IMissionInPlay>()?.MissionNumber ?? -1;
         if (rows is null || level is < 0 or > SavedProgress.LastMission || Result is < 0 or > 3)
         {
             return;

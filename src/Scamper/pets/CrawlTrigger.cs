@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Pets;
 
@@ -7,4 +8,11 @@ public class CrawlTrigger : Component
 {
     /// <summary>The pet stands in a crawl zone.</summary>
     public static bool CrawlEnable;
+
+    static CrawlTrigger() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        CrawlEnable = false;
+    }
 }

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Pets;
 
@@ -8,4 +9,12 @@ public class PlayItem : Component
     public static int count;
 
     public static int noOfObjects;
+
+    static PlayItem() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        count = 0;
+        noOfObjects = 0;
+    }
 }

@@ -1,4 +1,5 @@
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Pets;
 
@@ -7,4 +8,11 @@ public class Treat : Component
 {
     /// <summary>Missions completed since the process started.</summary>
     public static int LevelCountForRate;
+
+    static Treat() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        LevelCountForRate = 0;
+    }
 }

@@ -17,6 +17,16 @@ public sealed class EventManager : Component
 
     public static readonly GameEvent<float> OnInduceFear = new();
 
+    static EventManager() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        Instance = null;
+        OnLevelComplete.Clear();
+        OnLevelFailed.Clear();
+        OnInduceFear.Clear();
+    }
+
     public void LevelCompleteEvent() => OnLevelComplete.Raise();
 
     public void LevelFailedEvent() => OnLevelFailed.Raise();

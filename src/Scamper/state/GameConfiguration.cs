@@ -16,6 +16,12 @@ public static class GameConfiguration
 
     public const string PrivacyPolicyUrl = "https://scamper.example.org/privacy";
 
+    /// <summary>The game's own store page, where players rate it.</summary>
+    public const string AppStorePageUrl = "https://scamper.example.org/store";
+
+    /// <summary>The maker's page of its other games ("More Games").</summary>
+    public const string MakerStorePageUrl = "https://scamper.example.org/games";
+
     /// <summary>Hosts the platform opener accepts (https only).</summary>
     public static IReadOnlyList<string> AllowedLinkHosts { get; } = ["scamper.example.org"];
 }

@@ -10,6 +10,16 @@ public static class GameConstants
     /// <summary>The extra-time reward was paid since the main menu last started.</summary>
     public static bool isRWPanelShown;
 
+    static GameConstants() => RunState.Register(ResetStatics);
+
+    private static void ResetStatics()
+    {
+        paused = false;
+        levelComplete = false;
+        levelFailed = false;
+        isRWPanelShown = false;
+    }
+
     public static bool Paused
     {
         get => paused;

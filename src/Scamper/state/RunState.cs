@@ -1,58 +1,55 @@
-using Scamper.Audio;
-using Scamper.Creatures;
-using Scamper.Frontend;
-using Scamper.Gameplay;
-using Scamper.Missions;
-using Scamper.Offers;
-using Scamper.Pets;
-
 namespace Scamper.State;
 
-/// <summary>The process-wide run state, all in one place so that a fresh run can be staged.</summary>
+/// <summary>
+/// The process-wide run state: the statics that carry a run's choices, level flags and current
+/// instances across scenes. The class that owns a static also resets it, and registers that
+/// reset here from its static constructor:
+/// <code>
+/// public static int LevelNo;
+///
+/// static NewManager() => RunState.Register(ResetStatics);
+///
+/// private static void ResetStatics()
+/// {
+///     LevelNo = 0;
+///     _instance = null;
+/// }
+/// </code>
+/// <see cref="Register"/> runs the reset at once, so the reset is where each start value is written
+/// (a field initialiser is only needed to satisfy the nullable checks). A class whose statics were never touched has not registered yet and
+/// needs no reset. This keeps the state folder free of every other folder of the game. The
+/// run-state test sets every static of the game and fails for any one that the reset leaves behind.
+/// </summary>
 public static class RunState
 {
-    /// <summary>Puts every run static back to its start-of-process value (used when a new world starts a fresh run).</summary>
+    // Static constructors run on whichever thread first touches their class, and test runs use several.
+    private static readonly Lock Gate = new();
+    private static readonly List<Action> Resets = [];
+
+    /// <summary>Adds the reset of a class's statics and runs it, which gives them their start values.</summary>
+    public static void Register(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (Gate)
+        {
+            Resets.Add(reset);
+        }
+
+        reset();
+    }
+
+    /// <summary>Puts every run static back to its start-of-process value (a fresh run in the same process).</summary>
     public static void ResetToDefaults()
     {
-        CharacterSelection.AnimalSelected = PetKind.Dog;
-        CharacterSelection.PetChoosed = 1;
-        CharacterSelection.instance = null;
-        NewManager.LevelNo = 0;
-        NewManager.RunFromDog = false;
-        NewManager.ChaseTheCat = false;
-        NewManager.DognDograce = false;
-        NewManager.RaceDogWin = false;
-        NewManager.RatEatCount = 0;
-        NewManager._instance = null;
-        GameConstants.Paused = false;
-        GameConstants.LevelComplete = false;
-        GameConstants.LevelFailed = false;
-        GameConstants.isRWPanelShown = false;
-        UnlockCat.isCatUnlocked = false;
-        LevelManager.BackToMainFromLevelSel = false;
-        Treat.LevelCountForRate = 0;
-        KeyScript.KeyFound = false;
-        KeyScript.KeyScript_ins = null;
-        CrawlTrigger.CrawlEnable = false;
-        MySettings.musicOn = true;
-        ScoreOfBreakingObject.PreviousNameofBreakingObject = "null";
-        ScoreOfBreakingObject.sameObjectBreakingCount = 0;
-        AnimalAI.GlobalActionReserve = false;
-        PlayItem.count = 0;
-        PlayItem.noOfObjects = 0;
-        EventManager.Instance = null;
-        EventManager.OnLevelComplete.Clear();
-        EventManager.OnLevelFailed.Clear();
-        EventManager.OnInduceFear.Clear();
-        GamePlayManager.GamePlayManager_ins = null;
-        GamePlayUIManager.instance = null;
-        MainMenuController.MainMenuController_ins = null;
-        MainMenuController.ExitofferEvent.Clear();
-        TimeOffer.ins = null;
-        InGameOffers._instance = null;
-        SoundManager.Instance = null;
-        Ads_Analytics.Instance = null;
-        AnalyticsListener.AnalyticsListener_ins = null;
-        LocalSoundManager.LocalSoundManager_ins = null;
+        Action[] resets;
+        lock (Gate)
+        {
+            resets = [.. Resets];
+        }
+
+        foreach (Action reset in resets)
+        {
+            reset();
+        }
     }
 }

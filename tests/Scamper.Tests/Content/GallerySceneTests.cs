@@ -1,13 +1,13 @@
 using System.Numerics;
-using Scamper.Content.Gallery;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
+using Scamper.Engine.Audio;
 using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
+using Scamper.Scenes.Gallery;
 
 namespace Scamper.Tests.Content;
 

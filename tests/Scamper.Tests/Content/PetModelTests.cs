@@ -4,6 +4,7 @@ using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Rendering;
+using Scamper.State;
 
 namespace Scamper.Tests.Content;
 
@@ -49,6 +50,19 @@ public class PetModelTests
         cat.GetComponentsInChildren(renderers);
         Assert.Contains(renderers, r => r.Name == "Torso" && ReferenceEquals(r.Material, Pets.CatMaterial));
         Assert.All(renderers.Where(r => r.Name is "Torso" or "Skull" or "Tail" or "LegFrontLeft"), r => Assert.Same(Pets.CatMaterial, r.Material));
+    }
+
+    [Theory]
+    [InlineData(PetKind.Dog, 0, "WhiteDog")]
+    [InlineData(PetKind.Dog, 2, "BlackDog")]
+    [InlineData(PetKind.Cat, 0, "BlackCat")]
+    [InlineData(PetKind.Cat, 2, "BrownCat")]
+    [InlineData(PetKind.Cat, 7, "BlackCat")]
+    [InlineData(PetKind.Dog, -1, "WhiteDog")]
+    [InlineData(0, 1, "BrownDog")]
+    public void TheChosenKindAndPetPickTheirModelAndBadValuesFallBackToTheFirst(int kind, int pet, string model)
+    {
+        Assert.Equal(model, Pets.Selected(kind, pet).Name);
     }
 
     [Theory]

@@ -12,14 +12,27 @@ namespace Scamper.Tests.Desktop;
 
 public class PointerHandOverTests
 {
+    // The window's systems and a headless run's shared composition hand presses over alike.
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void APressGoesToTheUiFirstAndOtherwiseTapsTheObjectUnderIt(bool panelInTheWay, int taps)
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 1)]
+    [InlineData(false, true, 0)]
+    public void APressGoesToTheUiFirstAndOtherwiseTapsTheObjectUnderIt(bool window, bool panelInTheWay, int taps)
     {
         var device = new ScriptedInput();
         var host = new HeadlessHost(new WorldOptions { Strict = true });
-        HostSystems.Add(host.World, device, new SilentAudioBackend(), ApproximateTextMeasurer.Instance);
+        using var data = new Scamper.Tests.Engine.TempFolder();
+        if (window)
+        {
+            HostSystems.Add(host.World, device, new SilentAudioBackend(), ApproximateTextMeasurer.Instance);
+        }
+        else
+        {
+            host.World.AddSystem(new InputSystem(device));
+        }
+
+        SharedComposition.Compose(host.World, data.Path);
         host.World.GetSystem<UiSystem>()!.ScreenSize = new Vector2(1280, 720);
         host.World.Scenes.Register(new SceneDefinition("Taps", 0, scene =>
         {
@@ -41,7 +54,8 @@ public class PointerHandOverTests
         host.World.Scenes.LoadNow(0);
         host.StepFrames(2);
 
-        device.Click(new Vector2(640, 360));
+        Assert.True(host.World.Physics().TryFindTapPoint(host.World.FindFirst<TapCounter>()!.GameObject, device.ScreenSize, out Vector2 aim));
+        device.Click(aim);
         host.StepFrames(3);
 
         Assert.Equal(taps, host.World.FindFirst<TapCounter>()!.Taps);

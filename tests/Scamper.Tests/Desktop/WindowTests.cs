@@ -5,6 +5,7 @@ using Scamper.Engine;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
+using Scamper.Scenes.Demo;
 using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Desktop;
@@ -72,6 +73,32 @@ public class WindowTests
         // Sky alone is a handful of blues; the room brings wood, walls, furniture and the pet.
         Assert.True(colours.Count > 40, $"only {colours.Count} distinct colours");
         Assert.True(warm > 400, $"only {warm} warm samples: the floor and walls are missing");
+    }
+
+    // The card covers the demo's buttons until its own "Close" is clicked: only then can the
+    // script press "Play sound" again.
+    [WindowFact]
+    public void AnInterstitialInTheWindowIsClosedByItsButton()
+    {
+        using var data = new TempFolder();
+        string shot = data.File("card.png");
+        File.WriteAllText(data.File("ad.txt"), string.Join('\n',
+            $"click \"{Scamper.Scenes.UiDemo.UiDemoController.ShowAdText}\"",
+            "wait 2.3",
+            $"screenshot \"{shot}\"",
+            $"click \"{Scamper.Engine.Services.AdScreens.CloseText}\"",
+            "click \"Play sound\"",
+            "expect \"Sound played\"",
+            string.Empty));
+
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "ui-demo", "--ads", "always", "--script", data.File("ad.txt"), "--data-dir", data.Path]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var picture = new Screenshot(shot);
+        Color backdrop = picture[40, 40];
+        Color card = picture[picture.Width / 2, picture.Height / 5];
+        Assert.True(backdrop.R < 40 && backdrop.G < 40 && backdrop.B < 50, $"backdrop {backdrop}");
+        Assert.True(card.R > 230 && card.G > 230 && card.B > 230, $"card {card}");
     }
 
     [WindowFact]

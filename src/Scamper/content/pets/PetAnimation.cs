@@ -24,6 +24,14 @@ public static class PetAnimation
 
     /// <summary>float: ground speed in metres per second; walks from 0.1, runs from <see cref="RunSpeed"/>.</summary>
     public const string SpeedParameter = "Speed";
+    /// <summary>bool and float the locomotion writes every step: feet on the ground, rising in a jump, upward speed.</summary>
+    public const string GroundedParameter = "Grounded";
+    public const string JumpingParameter = "Jumping";
+    public const string VerticalSpeedParameter = "VerticalSpeed";
+
+    /// <summary>bool the locomotion writes: the body is low, crawling (it may stay low under furniture after the crawl ends).</summary>
+    public const string CrawlingParameter = "Crawling";
+
     public const string WalkParameter = "Walk";
     public const string RunParameter = "Run";
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine.Rendering;
+using Scamper.State;
 using static Scamper.Content.Parts;
 
 namespace Scamper.Content.Pets;

@@ -1,6 +1,7 @@
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Rendering;
+using Scamper.State;
 
 namespace Scamper.Content.Pets;
 
@@ -67,6 +68,16 @@ public sealed class PetModels
     public Template Dog(DogCoat coat) => dogs[coat];
 
     public Template Cat(CatCoat coat) => cats[coat];
+
+    /// <summary>
+    /// The pet the player chose: a <see cref="PetKind"/> and the kind-relative pet index, as the run
+    /// state holds them. A value out of range (a damaged save) falls back to the first dog or cat.
+    /// </summary>
+    public Template Selected(int kind, int pet)
+    {
+        IReadOnlyList<Template> row = kind == PetKind.Cat ? Cats : Dogs;
+        return row[pet >= 0 && pet < row.Count ? pet : 0];
+    }
 
     /// <summary>The pose driving a spawned pet, or null for anything else.</summary>
     public static PetPose? PoseOf(GameObject pet) => pet.GetComponent<Animator>()?.Pose as PetPose;

@@ -1,3 +1,5 @@
+using Scamper.State;
+
 namespace Scamper.Content.Pets;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
+using Scamper.State;
 
 namespace Scamper.Content.Pets;
 
@@ -8,7 +9,8 @@ namespace Scamper.Content.Pets;
 /// Poses a pet from its animator every frame. What it shows, first match wins:
 /// the int "State" (30 running; 31 the catch; 25 the cat's pounce; 26..28 crouched over the catch,
 /// chewing; 29 grooming after eating; 10 the chaser giving up; 0 and 1 normal), then the crawl
-/// ("Mode" 4009 or the "crawl" state), then the playing state ("jump", "attack"/"Attack", "eat",
+/// ("Mode" 4009 with "IDInt" 0, the locomotion's "Crawling", or the "crawl" state), then a jump or a fall (bool "Jumping", or float
+/// "VerticalSpeed" well below zero), then the playing state ("jump", "attack"/"Attack", "eat",
 /// "drink", "pick", "bark", "sit", "win", "fail"), then the gait from float "Speed" or the bools
 /// "Walk" and "Run" (or the "walk" and "run" states). The "Pick" trigger dips the head once over
 /// whatever else plays. Joints ease towards each new pose, so changes never snap.
@@ -17,6 +19,7 @@ public sealed class PetPose : IAnimationPose
 {
     private const float Ease = 12f;
     private const float PickSeconds = 0.6f;
+    private const float FallSpeed = 1.5f;
 
     private readonly PetRig rig;
     private readonly PetShape shape;
@@ -100,11 +103,17 @@ public sealed class PetPose : IAnimationPose
         bool walk = animator.GetBool(PetAnimation.WalkParameter);
         bool run = animator.GetBool(PetAnimation.RunParameter);
         float n = Math.Clamp(info.NormalizedTime, 0f, 1f);
-        if (animator.GetInteger(PetAnimation.ModeParameter) == PetAnimation.CrawlMode || info.IsName(PetAnimation.Crawl))
+        bool crawlMode = animator.GetInteger(PetAnimation.ModeParameter) == PetAnimation.CrawlMode && animator.GetInteger(PetAnimation.IdIntParameter) == 0;
+        if (crawlMode || animator.GetBool(PetAnimation.CrawlingParameter) || info.IsName(PetAnimation.Crawl))
         {
             bool moving = speed > 0.1f || walk || run;
             phase += dt * 1.4f;
             return PetMotion.Crawl(shape, phase, moving);
+        }
+
+        if (Airborne(animator) is float flight)
+        {
+            return PetMotion.Jump(shape, flight);
         }
 
         switch (info.Name)
@@ -136,6 +145,18 @@ public sealed class PetPose : IAnimationPose
         }
 
         return PetMotion.Idle(shape, clock);
+    }
+
+    /// <summary>
+    /// How far through a jump the pet is, from its upward speed (0.5 at the top), while the
+    /// locomotion has it jumping or falling; null on the ground. Pets nobody walks never write the
+    /// speed, so they stay on their feet.
+    /// </summary>
+    private static float? Airborne(Animator animator)
+    {
+        float up = animator.GetFloat(PetAnimation.VerticalSpeedParameter);
+        bool falling = up < -FallSpeed && !animator.GetBool(PetAnimation.GroundedParameter);
+        return animator.GetBool(PetAnimation.JumpingParameter) || falling ? Math.Clamp(0.5f - (up / 10f), 0.1f, 0.9f) : null;
     }
 
     private PetPoseValues Gallop(float dt)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Rendering;
+using Scamper.State;
 using static Scamper.Content.Parts;
 
 namespace Scamper.Content.Pets;

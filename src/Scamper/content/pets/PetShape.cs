@@ -1,8 +1,10 @@
+using Scamper.State;
+
 namespace Scamper.Content.Pets;
 
-/// <summary>The proportions of a pet model, in metres.</summary>
+/// <summary>The proportions of a pet model, in metres; <see cref="Kind"/> is a <see cref="PetKind"/> value.</summary>
 public sealed record PetShape(
-    PetKind Kind,
+    int Kind,
     float BodyLength,
     float BodyRadius,
     float LegLength,

@@ -50,21 +50,19 @@ public class OrbitCameraRigTests
     }
 
     [Fact]
-    public void TheAxisHookReplacesTheInputSystem()
+    public void ALookAxesServiceReplacesTheInputSystem()
     {
-        try
-        {
-            OrbitCameraRig.AxisSource = name => name == "Mouse X" ? -1f : 0f;
-            Rig r = new();
-            r.Host.Device.SetAxis(GamepadAxis.RightX, 1f);
-            r.Host.Frame();
-            r.Host.Test.Host.Advance(0.5f);
-            Assert.Equal(90f, r.Camera.Yaw, 0);
-        }
-        finally
-        {
-            OrbitCameraRig.AxisSource = null;
-        }
+        Rig r = new();
+        r.Host.World.Services.Set<ILookAxes>(new FixedLookAxes());
+        r.Host.Device.SetAxis(GamepadAxis.RightX, 1f);
+        r.Host.Frame();
+        r.Host.Test.Host.Advance(0.5f);
+        Assert.Equal(90f, r.Camera.Yaw, 0);
+    }
+
+    private sealed class FixedLookAxes : ILookAxes
+    {
+        public float GetAxis(string name) => name == "Mouse X" ? -1f : 0f;
     }
 
     [Theory]

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Physics;
+using Scamper.Tests.Engine.Physics;
 
 namespace Scamper.Tests.Engine.Core;
 
@@ -47,6 +50,52 @@ public class SteadyStateAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>
+    /// Steps in which every kind of pair comes and goes: a kinematic runner with a sensor crossing
+    /// a static trigger and a post, past a kinematic turnstile, while a door leaf swings and a part
+    /// moves on its body.
+    /// </summary>
+    [Fact]
+    public void A_physics_step_with_every_kind_of_pair_allocates_nothing_once_warm()
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        f.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f), trigger: true).AddComponent<Tally>();
+        f.Box("Post", new Vector3(0f, 1f, 2f), new Vector3(0.5f, 2f, 0.5f)).AddComponent<Tally>();
+        GameObject turnstile = f.Box("Turnstile", new Vector3(0f, 1f, -2f), new Vector3(0.5f, 2f, 0.5f));
+        f.Body(turnstile, kinematic: true);
+        turnstile.AddComponent<Tally>();
+        GameObject door = f.Box("Door", new Vector3(4f, 1f, 0f), new Vector3(0.1f, 2f, 1f));
+        GameObject runner = f.Box("Runner", new Vector3(-4f, 1f, 0f), new Vector3(0.5f));
+        f.Body(runner, kinematic: true);
+        Tally heard = runner.AddComponent<Tally>();
+        GameObject sensor = runner.CreateChild("Sensor", new Vector3(0.5f, 0f, 0f));
+        sensor.AddComponent<SphereCollider>().IsTrigger = true;
+        GameObject tail = runner.CreateChild("Tail", new Vector3(-0.5f, 0f, 0f));
+        tail.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+        int step = 0;
+        void Run(int steps)
+        {
+            for (int i = 0; i < steps; i++, step++)
+            {
+                float a = step * 0.05f;
+                runner.Transform.Position = new Vector3(4f * MathF.Sin(a), 1f, 2f * MathF.Sin(a * 0.5f));
+                door.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(a));
+                tail.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0.3f * MathF.Sin(a * 3f));
+                f.Step();
+                f.Physics.Raycast(new Vector3(4f, 1f, -3f), Vector3.UnitZ, 6f, LayerMask.Everything, out _);
+            }
+        }
+
+        Run(400); // once round the whole path, so every pair has been seen and every list has grown
+        (int contacts, int enters) = (heard.Contacts, heard.Enters);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(400);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(heard.Contacts > contacts && heard.Enters > enters, $"{heard.Contacts} contacts, {heard.Enters} enters");
+    }
+
     private sealed class Fixture
     {
         public Fixture()
@@ -72,6 +121,25 @@ public class SteadyStateAllocationTests
     }
 
     private sealed class Target : Component;
+
+    private sealed class Tally : Component, ITriggerHandler, IContactHandler
+    {
+        public int Contacts { get; private set; }
+
+        public int Enters { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => Enters++;
+
+        public void OnTriggerStay(Collider other)
+        {
+        }
+
+        public void OnTriggerExit(Collider other)
+        {
+        }
+
+        public void OnContactBegin(Contact contact) => Contacts++;
+    }
 
     /// <summary>Takes part in every phase and keeps nothing, so what the frame allocates is the engine's own.</summary>
     private sealed class Ticker : Component

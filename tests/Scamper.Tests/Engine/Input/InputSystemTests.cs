@@ -180,6 +180,35 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void CodeCanPressThePointerWhereItWantsUntilTheMouseMovesAgain()
+    {
+        var h = new InputHost();
+        h.Device.MovePointer(new Vector2(10f, 10f));
+        h.Frame();
+        Assert.False(h.Input.PressVirtualPointer(new Vector2(float.NaN, 1f)));
+        Assert.True(h.Input.PressVirtualPointer(new Vector2(600f, 300f)));
+        h.Frame();
+        Assert.True(h.Input.PointerDown);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+
+        // Held by code, the pointer stays put whatever the mouse does.
+        h.Device.MovePointer(new Vector2(20f, 20f));
+        h.Frame();
+        Assert.True(h.Input.PointerHeld && !h.Input.PointerDown);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+
+        h.Input.ReleaseVirtualPointer();
+        h.Device.MovePointer(new Vector2(10f, 10f));
+        h.Frame();
+        Assert.True(h.Input.PointerUp);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+        h.Device.MovePointer(new Vector2(30f, 40f));
+        h.Frame();
+        Assert.Equal(new Vector2(30f, 40f), h.Input.PointerPosition);
+        Assert.False(h.Input.PointerHeld);
+    }
+
+    [Fact]
     public void AnUnknownNameReadsAsNothingAndIsReportedOnce()
     {
         var h = new InputHost();
@@ -252,6 +281,86 @@ public class InputSystemTests
         h.Frame();
         Assert.False(h.Input.BackPressed);
     }
+
+    public enum QuickPress
+    {
+        Escape,
+        Space,
+        PadA,
+        PadBack,
+        LeftClick,
+        RightClick,
+    }
+
+    // Pressed and let go again before the next frame samples the devices, as a quick tap at 25
+    // frames a second is: the frame still sees it down once, and the next one sees it come up.
+    [Theory]
+    [InlineData(QuickPress.Escape)]
+    [InlineData(QuickPress.Space)]
+    [InlineData(QuickPress.PadA)]
+    [InlineData(QuickPress.PadBack)]
+    [InlineData(QuickPress.LeftClick)]
+    [InlineData(QuickPress.RightClick)]
+    public void APressReleasedBeforeTheNextFrameIsDownForOneFrameAndUpTheNext(QuickPress press)
+    {
+        var h = new InputHost();
+        h.Frame();
+        Func<(bool Down, bool Held, bool Up)> read = Reader(h, press);
+
+        switch (press)
+        {
+            case QuickPress.Escape: h.Device.Press(Key.Escape); h.Device.Release(Key.Escape); break;
+            case QuickPress.Space: h.Device.Press(Key.Space); h.Device.Release(Key.Space); break;
+            case QuickPress.PadA: h.Device.Press(GamepadButton.A); h.Device.Release(GamepadButton.A); break;
+            case QuickPress.PadBack: h.Device.Press(GamepadButton.Back); h.Device.Release(GamepadButton.Back); break;
+            case QuickPress.LeftClick: h.Device.PressMouse(); h.Device.ReleaseMouse(); break;
+            case QuickPress.RightClick: h.Device.PressMouse(MouseButton.Right); h.Device.ReleaseMouse(MouseButton.Right); break;
+        }
+
+        Assert.Equal((false, false, false), read()); // nothing until a frame samples it
+        h.Frame();
+        Assert.Equal((true, true, false), read());
+        h.Frame();
+        Assert.Equal((false, false, true), read());
+        h.Frame();
+        Assert.Equal((false, false, false), read());
+    }
+
+    [Fact]
+    public void AQuickTapNeedsTheFocusAndIsNotSeenTwice()
+    {
+        var h = new InputHost();
+        h.Frame();
+        h.Device.HasFocus = false;
+        h.Device.Press(Key.Space);
+        h.Device.Release(Key.Space);
+        h.Frame();
+        Assert.False(h.Input.GetButton(InputNames.Jump));
+
+        h.Device.HasFocus = true;
+        h.Frame();
+        Assert.False(h.Input.GetButton(InputNames.Jump)); // the tap happened out of focus and is gone
+
+        // Held across frames and let go, it comes up once like any press.
+        h.Device.Press(Key.Space);
+        h.Frame(3);
+        h.Device.Release(Key.Space);
+        h.Frame();
+        Assert.True(h.Input.GetButtonUp(InputNames.Jump));
+        h.Frame();
+        Assert.False(h.Input.GetButton(InputNames.Jump) || h.Input.GetButtonUp(InputNames.Jump));
+    }
+
+    private static Func<(bool Down, bool Held, bool Up)> Reader(InputHost h, QuickPress press) => press switch
+    {
+        QuickPress.Escape => () => (h.Input.BackPressed, h.Input.GetKey(Key.Escape), h.Input.GetKeyUp(Key.Escape)),
+        QuickPress.Space or QuickPress.PadA => () =>
+            (h.Input.GetButtonDown(InputNames.Jump), h.Input.GetButton(InputNames.Jump), h.Input.GetButtonUp(InputNames.Jump)),
+        QuickPress.PadBack => () =>
+            (h.Input.BackPressed, h.Input.GetGamepadButton(GamepadButton.Back), h.Input.GetButtonUp(InputNames.Back)),
+        QuickPress.LeftClick => () => (h.Input.PointerDown, h.Input.PointerHeld, h.Input.PointerUp),
+        _ => () => (h.Input.GetMouseButtonDown(MouseButton.Right), h.Input.GetMouseButton(MouseButton.Right), h.Input.GetMouseButtonUp(MouseButton.Right)),
+    };
 
     /// <summary>Reads the jump button in every callback of a frame and notes what it saw.</summary>
     private sealed class JumpReader : Component

@@ -1,4 +1,4 @@
-using Scamper.Engine.Movement;
+using Scamper.Engine.Animation;
 
 namespace Scamper.Tests.Engine.Physics;
 

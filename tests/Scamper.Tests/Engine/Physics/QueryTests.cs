@@ -71,6 +71,29 @@ public sealed class QueryTests
         Assert.Equal("Vase", hit.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_door_leaf_swung_by_code_blocks_rays_where_it_now_hangs_before_the_next_step(bool paused)
+    {
+        var f = new PhysicsFixture();
+        GameObject hinge = f.Scene.CreateObject("Hinge");
+        hinge.Transform.Position = new Vector3(3f, 0f, 0f);
+        GameObject leaf = hinge.CreateChild("Leaf", new Vector3(0f, 0f, 1f));
+        BoxCollider board = leaf.AddComponent<BoxCollider>();
+        board.Size = new Vector3(0.1f, 2f, 2f); // open: along +Z from the hinge
+        f.Step();
+        f.World.Time.TimeScale = paused ? 0f : 1f;
+        Assert.True(f.Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitX, 10f, LayerMask.Everything, out _));
+        Assert.False(f.Physics.Raycast(new Vector3(4f, 0f, 3f), -Vector3.UnitZ, 10f, LayerMask.Everything, out _));
+
+        hinge.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f); // shut: the leaf now lies along +X
+        Assert.True(f.Physics.Raycast(new Vector3(4f, 0f, 3f), -Vector3.UnitZ, 10f, LayerMask.Everything, out RaycastHit hit));
+        Assert.Same(board, hit.Collider);
+        Assert.Equal(2.95f, hit.Distance, 2);
+        Assert.False(f.Physics.Raycast(new Vector3(0f, 0f, 1f), Vector3.UnitX, 10f, LayerMask.Everything, out _));
+    }
+
     [Fact]
     public void A_sphere_cast_stops_where_the_sphere_touches()
     {
@@ -102,6 +125,52 @@ public sealed class QueryTests
 
         Assert.Equal(["Right:tap", "Button:tap"], f.Journal);
         Assert.Equal((0, 1, 1), (left.Taps, right.Taps, button.Taps));
+    }
+
+    // Where a script taps an object: a point the tap's own ray reaches it through, or none.
+    [Theory]
+    [InlineData("in view", true)]
+    [InlineData("middle covered", true)] // a post in front of its middle: aimed beside it
+    [InlineData("behind a wall", false)]
+    [InlineData("off screen", false)]
+    [InlineData("behind the eye", false)]
+    [InlineData("hidden", false)]
+    public void A_script_is_told_where_an_object_can_be_tapped(string where, bool found)
+    {
+        var f = new PhysicsFixture();
+        GameObject eye = f.Scene.CreateObject("Eye");
+        eye.Transform.Position = new Vector3(0f, 0f, 10f);
+        eye.AddComponent<Camera>();
+        Vector3 at = where switch
+        {
+            "off screen" => new Vector3(40f, 0f, 0f),
+            "behind the eye" => new Vector3(0f, 0f, 14f),
+            _ => Vector3.Zero,
+        };
+        GameObject toy = f.Box("Toy", at, new Vector3(2f));
+        PhysicsEvents taps = f.Listen(toy);
+        if (where == "middle covered")
+        {
+            f.Box("Post", new Vector3(0f, 0f, 4f), new Vector3(0.4f));
+        }
+        else if (where == "behind a wall")
+        {
+            f.Box("Wall", new Vector3(0f, 0f, 4f), new Vector3(6f, 6f, 0.2f));
+        }
+        else if (where == "hidden")
+        {
+            toy.SetActive(false);
+        }
+
+        f.Step();
+        var screen = new Vector2(1280f, 720f);
+
+        Assert.Equal(found, f.Physics.TryFindTapPoint(toy, screen, out Vector2 point));
+        if (found)
+        {
+            Assert.True(f.Physics.TapAt(point, screen));
+            Assert.Equal(1, taps.Taps);
+        }
     }
 
     private static Vector2 Project(Camera camera, Vector3 point, Vector2 screen)

@@ -11,23 +11,81 @@ public sealed class TriggerTests
         Dynamic,
         KinematicMovedByCode,
         KinematicWithVelocity,
+
+        /// <summary>No body: scenery that code moves, like a door leaf.</summary>
         Static,
+
+        /// <summary>The collider is on a child of a kinematic body that stands still; code moves the child.</summary>
+        PartMovedOnBody,
+    }
+
+    public enum Gate
+    {
+        StaticTrigger,
+        StaticSolid,
+        KinematicSolid,
+        KinematicTrigger,
+    }
+
+    public enum Reported
+    {
+        Nothing,
+        EnterStaysExit,
+        ContactBegin,
     }
 
     [Theory]
-    [InlineData(Mover.Dynamic, true)]
-    [InlineData(Mover.KinematicMovedByCode, true)]
-    [InlineData(Mover.KinematicWithVelocity, true)]
-    [InlineData(Mover.Static, false)]
-    public void A_collider_crossing_a_static_trigger_reports_enter_stays_and_exit_when_it_has_a_body(Mover kind, bool reported)
+    [InlineData(Mover.Dynamic, false, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.KinematicMovedByCode, false, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.KinematicWithVelocity, false, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.Static, false, Gate.StaticTrigger, Reported.Nothing)]
+    [InlineData(Mover.PartMovedOnBody, false, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.Dynamic, true, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.KinematicMovedByCode, true, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.KinematicWithVelocity, true, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.Static, true, Gate.StaticTrigger, Reported.Nothing)]
+    [InlineData(Mover.PartMovedOnBody, true, Gate.StaticTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.Static, true, Gate.KinematicTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.KinematicMovedByCode, true, Gate.KinematicTrigger, Reported.EnterStaysExit)]
+    [InlineData(Mover.KinematicMovedByCode, false, Gate.StaticSolid, Reported.ContactBegin)]
+    [InlineData(Mover.KinematicWithVelocity, false, Gate.StaticSolid, Reported.ContactBegin)]
+    [InlineData(Mover.KinematicMovedByCode, false, Gate.KinematicSolid, Reported.ContactBegin)]
+    [InlineData(Mover.KinematicWithVelocity, false, Gate.KinematicSolid, Reported.ContactBegin)]
+    [InlineData(Mover.Static, false, Gate.KinematicSolid, Reported.ContactBegin)]
+    [InlineData(Mover.Static, false, Gate.StaticSolid, Reported.Nothing)]
+    [InlineData(Mover.PartMovedOnBody, false, Gate.StaticSolid, Reported.ContactBegin)]
+    public void A_collider_crossing_a_gate_reports_enter_stays_and_exit_or_a_contact_when_one_side_has_a_body(Mover kind, bool runnerIsTrigger, Gate gateKind, Reported reported)
     {
         var f = new PhysicsFixture();
-        GameObject gate = f.Box("Gate", Vector3.Zero, new Vector3(1f, 2f, 1f), trigger: true);
+        bool gateIsTrigger = gateKind is Gate.StaticTrigger or Gate.KinematicTrigger;
+        GameObject gate = f.Box("Gate", Vector3.Zero, new Vector3(1f, 2f, 1f), trigger: gateIsTrigger);
+        if (gateKind is Gate.KinematicSolid or Gate.KinematicTrigger)
+        {
+            f.Body(gate, kinematic: true);
+        }
+
         PhysicsEvents gateEvents = f.Listen(gate);
-        GameObject runner = f.Box("Runner", new Vector3(-3f, 0f, 0f), new Vector3(0.5f));
-        PhysicsEvents runnerEvents = f.Listen(runner);
         const float speed = 5f;
-        if (kind != Mover.Static)
+        GameObject runner;
+        if (kind == Mover.PartMovedOnBody)
+        {
+            GameObject carrier = f.Scene.CreateObject("Carrier");
+            carrier.Transform.Position = new Vector3(-3f, 0f, 0f);
+            f.Body(carrier, kinematic: true);
+            f.Step(); // the part joins its body before it starts to move
+            runner = carrier.CreateChild("Runner");
+            BoxCollider part = runner.AddComponent<BoxCollider>();
+            part.Size = new Vector3(0.5f);
+            part.IsTrigger = runnerIsTrigger;
+            f.Step();
+        }
+        else
+        {
+            runner = f.Box("Runner", new Vector3(-3f, 0f, 0f), new Vector3(0.5f), trigger: runnerIsTrigger);
+        }
+
+        PhysicsEvents runnerEvents = f.Listen(runner);
+        if (kind is Mover.Dynamic or Mover.KinematicMovedByCode or Mover.KinematicWithVelocity)
         {
             Rigidbody rb = f.Body(runner, kinematic: kind != Mover.Dynamic);
             rb.UseGravity = false;
@@ -39,7 +97,7 @@ public sealed class TriggerTests
 
         for (int i = 0; i < 60; i++)
         {
-            if (kind is Mover.KinematicMovedByCode or Mover.Static)
+            if (kind is Mover.KinematicMovedByCode or Mover.Static or Mover.PartMovedOnBody)
             {
                 runner.Transform.Position += new Vector3(speed / 50f, 0f, 0f);
             }
@@ -47,15 +105,26 @@ public sealed class TriggerTests
             f.Step();
         }
 
-        string[] expected = reported
-            ? ["Gate:enter:Runner", "Runner:enter:Gate", "Gate:exit:Runner", "Runner:exit:Gate"]
-            : [];
-        Assert.Equal(expected, f.Journal);
-        if (reported)
+        switch (reported)
         {
-            // 1.5 units of overlap at 0.1 a step: about 15 steps inside, the first of which is the enter.
-            Assert.InRange(gateEvents.Stays, 12, 16);
-            Assert.Equal(gateEvents.Stays, runnerEvents.Stays);
+            case Reported.Nothing:
+                Assert.Empty(f.Journal);
+                break;
+            case Reported.EnterStaysExit:
+                Assert.Equal(["Gate:enter:Runner", "Runner:enter:Gate", "Gate:exit:Runner", "Runner:exit:Gate"], f.Journal);
+
+                // 1.5 units of overlap at 0.1 a step: about 15 steps inside, the first of which is the enter.
+                Assert.InRange(gateEvents.Stays, 12, 16);
+                Assert.Equal(gateEvents.Stays, runnerEvents.Stays);
+                break;
+            default:
+                Assert.Equal(["Gate:contact:Runner", "Runner:contact:Gate"], f.Journal.Order());
+                Contact hit = Assert.Single(runnerEvents.Contacts);
+                Assert.Equal(speed, hit.RelativeSpeed, 1f);
+                Assert.True(hit.Normal.X < -0.9f, $"the runner's normal {hit.Normal} points back at it, from the gate");
+                Assert.InRange(hit.Point.X, -0.9f, -0.3f);
+                Assert.Equal(hit.RelativeSpeed, Assert.Single(gateEvents.Contacts).RelativeSpeed);
+                break;
         }
     }
 
@@ -164,7 +233,8 @@ public sealed class TriggerTests
         rb.Velocity = new Vector3(4f, 0f, 0f);
         f.Step(50);
 
-        Assert.Equal(["Sensor:enter:Post", "Post:enter:Sensor", "Sensor:exit:Post", "Post:exit:Sensor"], f.Journal);
+        // The carrier's own box runs through the post as well: a kinematic body touching scenery.
+        Assert.Equal(["Sensor:enter:Post", "Post:enter:Sensor", "Post:contact:Carrier", "Sensor:exit:Post", "Post:exit:Sensor"], f.Journal);
     }
 
     [Fact]

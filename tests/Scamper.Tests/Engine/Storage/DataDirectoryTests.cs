@@ -4,6 +4,8 @@ namespace Scamper.Tests.Engine.Storage;
 
 public sealed class DataDirectoryTests
 {
+    private static readonly DataFolderNames Names = new("Scamper", "scamper", "SCAMPER_DATA_DIR");
+
     public static TheoryData<string?, string, HostPlatform, string?> Cases => new()
     {
         // option value, environment as NAME=value;NAME=value, platform, expected folder
@@ -31,26 +33,10 @@ public sealed class DataDirectoryTests
             .Select(pair => pair.Split('=', 2))
             .ToDictionary(pair => pair[0], pair => pair[1], StringComparer.Ordinal);
 
-        var folder = DataDirectory.Resolve(option, name => variables.GetValueOrDefault(name), platform);
+        var folder = DataDirectory.Resolve(option, Names, name => variables.GetValueOrDefault(name), platform);
 
         Assert.Equal(expected, folder);
     }
-
-    public static TheoryData<string[], string?> Arguments => new()
-    {
-        { [], null },
-        { ["--data-dir", "/a"], "/a" },
-        { ["--windowed", "--data-dir=/b", "--fast"], "/b" },
-        { ["--data-dir", "/a", "--data-dir", "/c"], "/c" },
-        { ["--data-dir"], null },
-        { ["--data-dir="], null },
-        { ["--data-directory", "/a"], null },
-    };
-
-    [Theory]
-    [MemberData(nameof(Arguments))]
-    public void TheOptionIsFoundInEitherSpelling(string[] args, string? expected) =>
-        Assert.Equal(expected, DataDirectory.FindOption(args));
 
     [Fact]
     public void CreatesNestedFoldersForTheOwnerOnlyAndReportsFailureWithoutThrowing()

@@ -14,10 +14,32 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     private string PrefsPath => folder.File("prefs.json");
 
+    // The two files take turns; this is the one the last save wrote.
+    private string NewestPath => Generation(PrefsPath) >= Generation(PrefsPath + ".bak") ? PrefsPath : PrefsPath + ".bak";
+
+    private string OlderPath => NewestPath == PrefsPath ? PrefsPath + ".bak" : PrefsPath;
+
+    private static long Generation(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return -1;
+        }
+
+        using var file = JsonDocument.Parse(File.ReadAllBytes(path));
+        return file.RootElement.GetProperty("generation").GetInt64();
+    }
+
+    private static int Saved(string directory, string key, int defaultValue = 0)
+    {
+        using var store = new FilePreferenceStore(directory, new MemoryLog());
+        return store.GetInt(key, defaultValue);
+    }
+
     [Fact]
     public void ValuesSurviveIntoTheNextProcess()
     {
-        var first = new FilePreferenceStore(folder.Path, log);
+        using var first = new FilePreferenceStore(folder.Path, log);
         first.SetInt("TotalCoins", 50);
         first.SetInt("Min", int.MinValue);
         first.SetInt("Max", int.MaxValue);
@@ -25,8 +47,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         first.SetString("Empty", "");
         first.SetString("Quoted", "say \"hi\"\n\tünïcødé 🐕 </script>");
         first.SetInt("TotalCoins", 150);
+        first.Dispose();
 
-        var second = new FilePreferenceStore(folder.Path, log);
+        using var second = new FilePreferenceStore(folder.Path, log);
 
         Assert.Equal(150, second.GetInt("TotalCoins"));
         Assert.Equal(int.MinValue, second.GetInt("Min"));
@@ -39,58 +62,62 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFreshInstallIsQuietAndWritesNothingUntilAValueChanges()
+    public void AFreshInstallIsQuietAndWritesNothingButItsLockUntilAValueChanges()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
 
         Assert.Equal(0, store.GetInt("TotalCoins"));
         Assert.Empty(log.Entries);
-        Assert.Empty(folder.Names("*"));
+        Assert.Equal(["prefs.lock"], folder.Names("*"));
     }
 
     [Fact]
-    public void TheFileIsVersionedJsonWithTypedValuesAndTheBackupHoldsThePreviousVersion()
+    public void TheFilesAreCheckedJsonWithTypedValuesAndTheOlderOneHoldsThePreviousGeneration()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
         store.SetInt("TotalCoins", 50);
         store.SetString("RewardType", "TimeOffer");
 
-        using var file = JsonDocument.Parse(File.ReadAllBytes(PrefsPath));
+        using var file = JsonDocument.Parse(File.ReadAllBytes(NewestPath));
         var root = file.RootElement;
-        Assert.Equal(1, root.GetProperty("version").GetInt32());
+        Assert.Equal(2, root.GetProperty("version").GetInt32());
+        Assert.Equal(2, root.GetProperty("generation").GetInt64());
+        Assert.Equal(64, root.GetProperty("sha256").GetString()!.Length);
         Assert.Equal(50, root.GetProperty("values").GetProperty("TotalCoins").GetProperty("int").GetInt32());
         Assert.Equal("TimeOffer", root.GetProperty("values").GetProperty("RewardType").GetProperty("string").GetString());
+        Assert.Equal(2, store.Generation);
 
-        using var backup = JsonDocument.Parse(File.ReadAllBytes(PrefsPath + ".bak"));
-        Assert.False(backup.RootElement.GetProperty("values").TryGetProperty("RewardType", out _));
-        Assert.Equal(["prefs.json", "prefs.json.bak"], folder.Names("*"));
+        using var older = JsonDocument.Parse(File.ReadAllBytes(OlderPath));
+        Assert.Equal(1, older.RootElement.GetProperty("generation").GetInt64());
+        Assert.False(older.RootElement.GetProperty("values").TryGetProperty("RewardType", out _));
+        Assert.Equal(["prefs.json", "prefs.json.bak", "prefs.lock"], folder.Names("*"));
     }
 
     [Fact]
     public void WritingTheSameValueAgainKeepsTheOlderBackup()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
         store.SetInt("Character0Unlocked", 0);
         store.SetInt("Character0Unlocked", 1);
         store.SetInt("Character0Unlocked", 1);
         store.SetInt("Character0Unlocked", 1);
+        store.Dispose();
 
-        var current = new FilePreferenceStore(folder.Path, log);
-        File.Delete(PrefsPath);
-        var restored = new FilePreferenceStore(folder.Path, log);
-
-        Assert.Equal(1, current.GetInt("Character0Unlocked"));
-        Assert.Equal(0, restored.GetInt("Character0Unlocked", -1));
+        Assert.Equal(2, Generation(NewestPath));
+        Assert.Equal(1, Saved(folder.Path, "Character0Unlocked", -1));
+        File.Delete(NewestPath);
+        Assert.Equal(0, Saved(folder.Path, "Character0Unlocked", -1));
     }
 
     [Fact]
     public void AStringJsonCannotCarryIsStoredWithoutBreakingLaterSaves()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
         store.SetString("Odd", "a\uD800b");
         store.SetInt("TotalCoins", 75);
+        store.Dispose();
 
-        var reopened = new FilePreferenceStore(folder.Path, log);
+        using var reopened = new FilePreferenceStore(folder.Path, log);
 
         Assert.Equal("a\uFFFDb", reopened.GetString("Odd"));
         Assert.Equal(75, reopened.GetInt("TotalCoins"));
@@ -106,7 +133,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
 
         var data = folder.File("data");
-        new FilePreferenceStore(data, log).SetInt("TotalCoins", 50);
+        using (var store = new FilePreferenceStore(data, log))
+        {
+            store.SetInt("TotalCoins", 50);
+        }
 
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(data));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(data, "prefs.json")));
@@ -119,7 +149,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "empty", [] },
         { "array", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "no version", Encoding.UTF8.GetBytes("{\"values\":{\"TotalCoins\":{\"int\":5}}}") },
-        { "newer version", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{\"TotalCoins\":{\"int\":5}}}") },
+        { "newer version", Encoding.UTF8.GetBytes("{\"version\":3,\"generation\":1,\"values\":{\"TotalCoins\":{\"int\":5}}}") },
+        { "checked but no generation", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{\"TotalCoins\":{\"int\":5}}}") },
+        { "invalid UTF-8 in a key", [.. "{\"version\":1,\"values\":{\"Total"u8, 0xC3, 0x28, .. "Coins\":{\"int\":5}}}"u8] },
+        { "lone surrogate escape", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"Total\\uD800Coins\":{\"int\":5}}}") },
         { "values not an object", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":[]}") },
     };
 
@@ -129,7 +162,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         File.WriteAllBytes(PrefsPath, content);
 
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
 
         Assert.False(store.HasKey("TotalCoins"), kind);
         Assert.Equal(0, store.GetInt("TotalCoins"));
@@ -140,8 +173,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Contains(aside, line.Message, StringComparison.Ordinal);
 
         store.SetInt("TotalCoins", 50);
-        Assert.Equal(50, new FilePreferenceStore(folder.Path, new MemoryLog()).GetInt("TotalCoins"));
-        Assert.False(File.Exists(PrefsPath + ".bak"), "the unusable file must not become the backup");
+        store.Dispose();
+        Assert.Equal(50, Saved(folder.Path, "TotalCoins"));
+        Assert.False(File.Exists(PrefsPath + ".bak"), "the unusable file must not become the older generation");
     }
 
     public static TheoryData<string, string> MalformedEntries => new()
@@ -162,7 +196,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         var content = "{\"version\":1,\"values\":{\"LevelNo\":{\"int\":3},\"TotalCoins\":" + entry + ",\"RewardType\":{\"string\":\"ExitOffer\"}}}";
         File.WriteAllText(PrefsPath, content);
 
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
 
         Assert.False(store.HasKey("TotalCoins"), kind);
         Assert.Equal(0, store.GetInt("TotalCoins"));
@@ -177,58 +211,81 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenFileFallsBackToTheBackupWhichIsWrittenBackAtOnce()
+    public void ADamagedNewestFileFallsBackToThePreviousGenerationAndIsNeverWrittenOver()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
-        store.SetInt("TotalCoins", 100);
-        store.SetInt("TotalCoins", 200);
-        File.WriteAllText(PrefsPath, "{\"version\":1,\"val");
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("TotalCoins", 100);
+            store.SetInt("TotalCoins", 200);
+        }
 
-        var recovered = new FilePreferenceStore(folder.Path, log);
+        var damaged = NewestPath;
+        File.WriteAllText(damaged, File.ReadAllText(damaged).Replace("200", "900", StringComparison.Ordinal));
 
-        Assert.Equal(100, recovered.GetInt("TotalCoins"));
-        var line = Assert.Single(log.Entries);
-        Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains("prefs.json.bak", line.Message, StringComparison.Ordinal);
-        Assert.Single(folder.Names("prefs.json.corrupt-*"));
+        using (var recovered = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.Equal(100, recovered.GetInt("TotalCoins"));
+            var line = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("checksum", line.Message, StringComparison.Ordinal);
+            Assert.Contains("generation 1", line.Message, StringComparison.Ordinal);
+            var aside = Assert.Single(folder.Names("prefs.json*.corrupt-*"));
+            Assert.Contains(aside, line.Message, StringComparison.Ordinal);
+
+            // The next save goes where the damaged file was, never over generation 1.
+            recovered.SetInt("TotalCoins", 300);
+            Assert.Equal(1, Generation(OlderPath));
+        }
+
         log.Clear();
-        Assert.Equal(100, new FilePreferenceStore(folder.Path, log).GetInt("TotalCoins"));
+        Assert.Equal(300, Saved(folder.Path, "TotalCoins"));
         Assert.Empty(log.Entries);
     }
 
     [Fact]
-    public void AMissingFileFallsBackToTheBackup()
+    public void AMissingNewestFileFallsBackToThePreviousGeneration()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
-        store.SetInt("LevelOpened", 4);
-        store.SetInt("LevelOpened", 5);
-        File.Delete(PrefsPath);
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("LevelOpened", 4);
+            store.SetInt("LevelOpened", 5);
+        }
 
-        Assert.Equal(4, new FilePreferenceStore(folder.Path, log).GetInt("LevelOpened"));
-        Assert.Contains("missing", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        File.Delete(NewestPath);
+
+        Assert.Equal(4, Saved(folder.Path, "LevelOpened"));
     }
 
     [Fact]
-    public void WhenFileAndBackupAreBothBrokenBothAreKeptAsideAndReadsStartEmpty()
+    public void WhenBothFilesAreBrokenBothAreKeptAsideAndEachIsLoggedOnce()
     {
         File.WriteAllText(PrefsPath, "garbage");
         File.WriteAllText(PrefsPath + ".bak", "{}");
 
-        var store = new FilePreferenceStore(folder.Path, log);
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.False(store.HasKey("TotalCoins"));
+        }
 
-        Assert.False(store.HasKey("TotalCoins"));
         Assert.Equal(2, folder.Names("prefs.json*.corrupt-*").Length);
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Entries).Level);
+        Assert.Equal(2, log.Entries.Count);
+        Assert.All(log.Entries, e => Assert.Equal(LogLevel.Error, e.Level));
+        Assert.Single(log.Entries, e => e.Message.Contains("prefs.json.bak ", StringComparison.Ordinal));
+
+        log.Clear();
+        using var again = new FilePreferenceStore(folder.Path, log);
+        Assert.Empty(log.Entries);
     }
 
     [Fact]
     public void AnUnfinishedSaveFromACrashIsDiscarded()
     {
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
         store.SetInt("TotalCoins", 100);
+        store.Dispose();
         File.WriteAllText(PrefsPath + ".tmp", "{\"version\":1,\"values\":{\"TotalCoins\":{\"in");
 
-        var reopened = new FilePreferenceStore(folder.Path, log);
+        using var reopened = new FilePreferenceStore(folder.Path, log);
 
         Assert.Equal(100, reopened.GetInt("TotalCoins"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
@@ -255,7 +312,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
             unblock = () => Directory.Delete(Path.Combine(data, "prefs.json"));
         }
 
-        var store = new FilePreferenceStore(data, log);
+        using var store = new FilePreferenceStore(data, log);
         store.SetInt("TotalCoins", 50);
         store.SetInt("TotalCoins", 150);
         store.SetString("RewardType", "SuccessOffer");
@@ -267,8 +324,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         unblock();
         store.SetInt("LevelNo", 3);
+        store.Dispose();
 
-        var reopened = new FilePreferenceStore(data, new MemoryLog());
+        using var reopened = new FilePreferenceStore(data, new MemoryLog());
         Assert.Equal(150, reopened.GetInt("TotalCoins"));
         Assert.Equal("SuccessOffer", reopened.GetString("RewardType"));
         Assert.Equal(3, reopened.GetInt("LevelNo"));
@@ -281,12 +339,101 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void RewritingAnUnchangedValueRetriesAFailedSave()
     {
         var blocked = Directory.CreateDirectory(PrefsPath);
-        var store = new FilePreferenceStore(folder.Path, log);
+        using var store = new FilePreferenceStore(folder.Path, log);
         store.SetInt("Character0Unlocked", 1);
         blocked.Delete();
 
         store.SetInt("Character0Unlocked", 1);
+        store.Dispose();
 
-        Assert.Equal(1, new FilePreferenceStore(folder.Path, new MemoryLog()).GetInt("Character0Unlocked"));
+        Assert.Equal(1, Saved(folder.Path, "Character0Unlocked"));
+    }
+
+    public static TheoryData<string> NotFiles => new() { "a named pipe", "a link to a device" };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void APipeOrDeviceNamedPrefsJsonIsRefusedAtOnceAndPutAside(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        if (kind == "a named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsPath)!;
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        }
+
+        // Reading either would never end; the store must not even try.
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.False(store.HasKey("TotalCoins"));
+            store.SetInt("TotalCoins", 50);
+        }
+
+        Assert.Contains("pipe or a device", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        Assert.Single(folder.Names("prefs.json.corrupt-*"));
+        Assert.Equal(50, Saved(folder.Path, "TotalCoins"));
+    }
+
+    [Fact]
+    public void AFolderAndFilesOpenedToOthersAreGivenBackToTheOwner()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("TotalCoins", 50);
+            store.SetInt("TotalCoins", 60);
+        }
+
+        const UnixFileMode open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(folder.Path, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        foreach (var name in (string[])["prefs.json", "prefs.json.bak", "prefs.lock"])
+        {
+            File.SetUnixFileMode(folder.File(name), open);
+        }
+
+        Assert.Equal(60, Saved(folder.Path, "TotalCoins"));
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.Path));
+        foreach (var name in (string[])["prefs.json", "prefs.json.bak", "prefs.lock"])
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.File(name)));
+        }
+    }
+
+    [Fact]
+    public void ASaveOfTheUncheckedFormatLoadsAsItIsAndIsUpgradedByTheNextSaves()
+    {
+        File.WriteAllText(PrefsPath, "{\"version\":1,\"values\":{\"TotalCoins\":{\"int\":1234},\"LevelOpened\":{\"int\":6}}}");
+        File.WriteAllText(PrefsPath + ".bak", "{\"version\":1,\"values\":{\"TotalCoins\":{\"int\":1200}}}");
+
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.Equal((1234, 6), (store.GetInt("TotalCoins"), store.GetInt("LevelOpened")));
+            Assert.Equal(0, store.Generation);
+
+            // The first save takes the old backup's place; the newest old file stays until the next.
+            store.SetInt("TotalCoins", 1240);
+            Assert.Equal(1, Generation(PrefsPath + ".bak"));
+            Assert.Contains("\"version\":1", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+            store.SetInt("LevelOpened", 7);
+        }
+
+        Assert.Equal([1, 2], new[] { Generation(PrefsPath + ".bak"), Generation(PrefsPath) });
+        Assert.Empty(log.Entries);
+        Assert.Equal(1240, Saved(folder.Path, "TotalCoins"));
+        File.Delete(PrefsPath);
+        Assert.Equal((1240, 6), (Saved(folder.Path, "TotalCoins"), Saved(folder.Path, "LevelOpened")));
     }
 }

@@ -4,7 +4,7 @@ using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
-using Scamper.Scenes;
+using Scamper.Scenes.Shared;
 using Scamper.Tests.Engine.Core;
 
 namespace Scamper.Tests.Game.Frontend;

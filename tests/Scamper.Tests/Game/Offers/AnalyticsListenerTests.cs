@@ -142,6 +142,7 @@ public class AnalyticsListenerTests
     public void LevelEndAnalyticSendsTheEventOfItsRow(int kind, int levelNo, int result, string? expected)
     {
         CharacterSelection.AnimalSelected = kind;
+        t.Create("director").AddComponent<NewManager>();
         NewManager.LevelNo = levelNo;
 
         AnalyticsListener.AnalyticsListener_ins!.LevelEndAnalytic(result);
@@ -173,6 +174,14 @@ public class AnalyticsListenerTests
         }
 
         Assert.Equal(70, silent.Count);
+        Assert.Empty(analytics.Events);
+    }
+
+    [Fact]
+    public void ALevelReportWithNoMissionInPlaySendsNothing()
+    {
+        NewManager.LevelNo = 0;
+        listener.LevelEndAnalytic(3);
         Assert.Empty(analytics.Events);
     }
 

@@ -12,6 +12,9 @@ using Scamper.Engine.UI;
 using Scamper.Frontend;
 using Scamper.Offers;
 using Scamper.Scenes;
+using Scamper.Scenes.Boot;
+using Scamper.Scenes.Menu;
+using Scamper.Scenes.Shared;
 using Scamper.State;
 using Scamper.Tests.Engine;
 using Scamper.Tests.Game.Offers;
@@ -81,7 +84,7 @@ public class BootSceneTests
 
         HeadlessHost again = Boot(prefs, ads);
         Assert.False(again.World.FindFirst<UserConsentManager>()!.TermsPanel!.ActiveSelf);
-        Assert.Equal(["init True", "init True"], ads.Calls);
+        Assert.Equal(["init True", "hide", "banner 0", "load 5", "init True"], ads.Calls); // the menu between: its banner and a video readied
         again.Advance(2.1f);
         Assert.Equal(1, again.World.Scenes.ActiveBuildIndex);
     }

@@ -7,6 +7,7 @@ using Scamper.Engine.Hosting;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
+using Scamper.Scenes.UiDemo;
 using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Game.Scenes;
@@ -53,6 +54,29 @@ public class UiDemoSceneTests
 
         Assert.Equal(0, code);
         Assert.Contains(UiDemoController.PlayEventName, File.ReadAllText(dir.File("events.jsonl")), StringComparison.Ordinal);
+    }
+
+    // Nobody clicks in a headless run: each card goes as soon as it may, a watched video still
+    // rewards, and the demo's own button answers again afterwards.
+    [Fact]
+    public void AHeadlessRunClosesTheAdCardsByItself()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("ads.txt"), string.Join('\n',
+            $"click \"{UiDemoController.ShowAdText}\"",
+            $"expect \"{AdScreens.InterstitialTitle}\"",
+            "wait 2.5",
+            $"click \"{UiDemoController.WatchVideoText}\"",
+            $"expect \"{AdScreens.RewardedTitle}\"",
+            "wait 5.5",
+            $"expect \"{UiDemoController.RewardText}\"",
+            "click \"Play sound\"",
+            "expect \"Sound played\"",
+            string.Empty));
+
+        int code = Scamper.Desktop.Program.Main(["--headless", "--ads", "always", "--scene", UiDemoScene.Name, "--script", dir.File("ads.txt"), "--data-dir", dir.Path]);
+
+        Assert.Equal(0, code);
     }
 
     [Theory]

@@ -1,0 +1,314 @@
+namespace Scamper.Engine.Navigation;
+
+// Making the map: the solid spans of every column, the surfaces on them, the links between
+// neighbouring surfaces and each surface's distance from the nearest edge.
+public sealed partial class NavigationMap
+{
+    /// <summary>Solids closer than this one above the other are one solid (a rug on a floor, a box on a table).</summary>
+    private const float MergeGap = 0.01f;
+
+    /// <summary>How far a steep top may stand above the flat one it lies on and still be walked as that flat top.</summary>
+    private const float SliverHeight = 0.15f;
+
+    private const int MaxSpansPerColumn = 64;
+
+    // The spans of the region being built: a list per column, in pooled arrays.
+    private int[] spanHead = [];
+    private int[] spanNext = new int[1024];
+    private float[] spanLow = new float[1024];
+    private float[] spanHigh = new float[1024];
+    private float[] spanNormalY = new float[1024];
+    private int spanCount;
+    private int regionX0;
+    private int regionZ0;
+    private int regionWidth;
+
+    private readonly float[] scratchLow = new float[MaxSpansPerColumn];
+    private readonly float[] scratchHigh = new float[MaxSpansPerColumn];
+    private readonly float[] scratchNormalY = new float[MaxSpansPerColumn];
+    private readonly float[] surfaceHeight = new float[MaxSpansPerColumn];
+    private readonly float[] surfaceCeiling = new float[MaxSpansPerColumn];
+
+    /// <summary>Remakes the cells of the region x0..x1, z0..z1 (exclusive ends) from the solids as they are now.</summary>
+    private void Rebuild(int x0, int z0, int x1, int z1)
+    {
+        Rasterise(x0, z0, x1, z1, null);
+        WriteNodes(x0, z0, x1, z1);
+        Link(Math.Max(0, x0 - 1), Math.Max(0, z0 - 1), Math.Min(width, x1 + 1), Math.Min(depth, z1 + 1));
+        int reach = needClearance + 1;
+        MeasureClearance(Math.Max(0, x0 - reach), Math.Max(0, z0 - reach), Math.Min(width, x1 + reach), Math.Min(depth, z1 + reach));
+        Version++;
+        islandsDirty = true;
+    }
+
+    /// <summary>Collects the solid spans of the region's columns; with <paramref name="counts"/>, also counts each column's surfaces.</summary>
+    private void Rasterise(int x0, int z0, int x1, int z1, byte[]? counts)
+    {
+        regionX0 = x0;
+        regionZ0 = z0;
+        regionWidth = x1 - x0;
+        int columns = regionWidth * (z1 - z0);
+        if (spanHead.Length < columns)
+        {
+            spanHead = new int[columns];
+        }
+
+        Array.Fill(spanHead, -1, 0, columns);
+        spanCount = 0;
+        for (int i = 0; i < solids.Count; i++)
+        {
+            NavigationSolid solid = solids[i];
+            if (!solid.Present)
+            {
+                continue;
+            }
+
+            int sx0 = Math.Max(x0, CellX(solid.Min.X));
+            int sz0 = Math.Max(z0, CellZ(solid.Min.Z));
+            int sx1 = Math.Min(x1 - 1, CellX(solid.Max.X));
+            int sz1 = Math.Min(z1 - 1, CellZ(solid.Max.Z));
+            for (int z = sz0; z <= sz1; z++)
+            {
+                float cz = CentreZ(z);
+                for (int x = sx0; x <= sx1; x++)
+                {
+                    if (solid.Probe(CentreX(x), cz, out float low, out float high, out float normalY))
+                    {
+                        AddSpan(x - x0 + ((z - z0) * regionWidth), low, high, normalY);
+                    }
+                }
+            }
+        }
+
+        if (counts is null)
+        {
+            return;
+        }
+
+        for (int z = z0; z < z1; z++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                counts[x + (z * width)] = (byte)Math.Min(Settings.MaxLayersPerCell, Surfaces(x, z));
+            }
+        }
+    }
+
+    private void AddSpan(int regionColumn, float low, float high, float normalY)
+    {
+        if (spanCount == spanNext.Length)
+        {
+            int size = spanCount * 2;
+            Array.Resize(ref spanNext, size);
+            Array.Resize(ref spanLow, size);
+            Array.Resize(ref spanHigh, size);
+            Array.Resize(ref spanNormalY, size);
+        }
+
+        spanLow[spanCount] = low;
+        spanHigh[spanCount] = high;
+        spanNormalY[spanCount] = normalY;
+        spanNext[spanCount] = spanHead[regionColumn];
+        spanHead[regionColumn] = spanCount;
+        spanCount++;
+    }
+
+    /// <summary>
+    /// The surfaces of column (x, z) from its spans, lowest first, into the surface scratch arrays:
+    /// overlapping spans are merged, and a top counts when it is flat enough and has headroom.
+    /// </summary>
+    private int Surfaces(int x, int z)
+    {
+        int n = 0;
+        for (int s = spanHead[x - regionX0 + ((z - regionZ0) * regionWidth)]; s >= 0 && n < MaxSpansPerColumn; s = spanNext[s])
+        {
+            // Insertion by the span's bottom: columns hold a handful of spans.
+            int i = n++;
+            while (i > 0 && scratchLow[i - 1] > spanLow[s])
+            {
+                scratchLow[i] = scratchLow[i - 1];
+                scratchHigh[i] = scratchHigh[i - 1];
+                scratchNormalY[i] = scratchNormalY[i - 1];
+                i--;
+            }
+
+            scratchLow[i] = spanLow[s];
+            scratchHigh[i] = spanHigh[s];
+            scratchNormalY[i] = spanNormalY[s];
+        }
+
+        int merged = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (merged > 0 && scratchLow[i] <= scratchHigh[merged - 1] + MergeGap)
+            {
+                if (scratchHigh[i] > scratchHigh[merged - 1])
+                {
+                    // A steep sliver just above a flat top (the end of a ramp lying on a landing) is
+                    // that flat top, a little higher: the vertical line only grazed the ramp's end.
+                    bool sliver = scratchHigh[i] - scratchHigh[merged - 1] <= SliverHeight && scratchNormalY[merged - 1] > scratchNormalY[i];
+                    scratchHigh[merged - 1] = scratchHigh[i];
+                    scratchNormalY[merged - 1] = sliver ? scratchNormalY[merged - 1] : scratchNormalY[i];
+                }
+
+                continue;
+            }
+
+            scratchLow[merged] = scratchLow[i];
+            scratchHigh[merged] = scratchHigh[i];
+            scratchNormalY[merged] = scratchNormalY[i];
+            merged++;
+        }
+
+        int surfaces = 0;
+        for (int i = 0; i < merged; i++)
+        {
+            float top = scratchHigh[i];
+            float roof = i + 1 < merged ? scratchLow[i + 1] : float.PositiveInfinity;
+            // A steep top on a sliver (the vertical line grazed a ramp's end) is stepped over like a flat one.
+            bool flat = scratchNormalY[i] >= minNormalY || top - scratchLow[i] <= SliverHeight;
+            if (roof - top >= Settings.AgentHeight && flat)
+            {
+                surfaceHeight[surfaces] = top;
+                surfaceCeiling[surfaces] = roof;
+                surfaces++;
+            }
+        }
+
+        return surfaces;
+    }
+
+    private void WriteNodes(int x0, int z0, int x1, int z1)
+    {
+        for (int z = z0; z < z1; z++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int column = x + (z * width);
+                int found = Surfaces(x, z);
+                int start = columnStart[column];
+                int slots = columnCapacity[column];
+                for (int i = 0; i < slots; i++)
+                {
+                    // More surfaces than slots (something moved in and made a new one): the highest go.
+                    height[start + i] = i < found ? surfaceHeight[i] : float.NaN;
+                    ceiling[start + i] = i < found ? surfaceCeiling[i] : float.NaN;
+                }
+            }
+        }
+    }
+
+    /// <summary>Joins every surface of the region to the nearest-height surface in each neighbouring column that a step reaches.</summary>
+    private void Link(int x0, int z0, int x1, int z1)
+    {
+        float step = Settings.StepHeight;
+        float headroom = Settings.AgentHeight;
+        for (int z = z0; z < z1; z++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int column = x + (z * width);
+                for (int n = columnStart[column]; n < columnStart[column + 1]; n++)
+                {
+                    for (int dir = 0; dir < 4; dir++)
+                    {
+                        links[(n * 4) + dir] = NoLink;
+                        int nx = x + StepX[dir];
+                        int nz = z + StepZ[dir];
+                        if (!Exists(n) || nx < 0 || nz < 0 || nx >= width || nz >= depth)
+                        {
+                            continue;
+                        }
+
+                        int other = nx + (nz * width);
+                        float best = float.MaxValue;
+                        for (int m = columnStart[other]; m < columnStart[other + 1]; m++)
+                        {
+                            float rise = MathF.Abs(height[m] - height[n]);
+                            float room = MathF.Min(ceiling[m], ceiling[n]) - MathF.Max(height[m], height[n]);
+                            if (Exists(m) && rise <= step && room >= headroom && rise < best)
+                            {
+                                best = rise;
+                                links[(n * 4) + dir] = (byte)(m - columnStart[other]);
+                            }
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each surface's distance (in cells, up to what the radius needs) from the nearest edge: a
+    /// surface missing a neighbour is an edge. Two sweeps, down and back up the grid; cells outside
+    /// the region keep their values and feed the sweeps.
+    /// </summary>
+    private void MeasureClearance(int x0, int z0, int x1, int z1)
+    {
+        byte cap = (byte)Math.Min(byte.MaxValue, needClearance + 1);
+        for (int z = z0; z < z1; z++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                int column = x + (z * width);
+                for (int n = columnStart[column]; n < columnStart[column + 1]; n++)
+                {
+                    clearance[n] = Exists(n) && IsInterior(n) ? cap : (byte)0;
+                }
+            }
+        }
+
+        for (int z = z0; z < z1; z++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                Relax(x + (z * width), 2, 3);
+            }
+        }
+
+        for (int z = z1 - 1; z >= z0; z--)
+        {
+            for (int x = x1 - 1; x >= x0; x--)
+            {
+                Relax(x + (z * width), 0, 1);
+            }
+        }
+    }
+
+    private bool IsInterior(int node)
+    {
+        for (int dir = 0; dir < 4; dir++)
+        {
+            if (Link(node, dir) < 0)
+            {
+                return false;
+            }
+        }
+
+        return Diagonal(node, 0, 1) >= 0 && Diagonal(node, 0, 3) >= 0 && Diagonal(node, 2, 1) >= 0 && Diagonal(node, 2, 3) >= 0;
+    }
+
+    /// <summary>Takes the clearance of the neighbours behind the sweep (directions dirX and dirZ and their diagonals), plus one.</summary>
+    private void Relax(int column, int dirX, int dirZ)
+    {
+        for (int n = columnStart[column]; n < columnStart[column + 1]; n++)
+        {
+            if (clearance[n] == 0)
+            {
+                continue;
+            }
+
+            int best = clearance[n];
+            best = Math.Min(best, Through(Link(n, dirX)));
+            best = Math.Min(best, Through(Link(n, dirZ)));
+            best = Math.Min(best, Through(Diagonal(n, dirX, dirZ)));
+
+            // The sweep's other diagonal (behind in Z, ahead in X) has been visited too.
+            int otherX = dirX == 0 ? 2 : 0;
+            best = Math.Min(best, Through(Diagonal(n, otherX, dirZ)));
+            clearance[n] = (byte)best;
+        }
+    }
+
+    private int Through(int neighbour) => neighbour < 0 ? 0 : clearance[neighbour] + 1;
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+
+namespace Scamper.Engine.Navigation;
+
+// A* over the walkable surfaces, eight ways (a diagonal only where both sides are open), after a
+// check that both ends lie on one connected piece of the map, so an unreachable target costs
+// no flood of the whole house.
+public sealed partial class NavigationMap
+{
+    private static readonly float Diagonal2 = MathF.Sqrt(2f);
+
+    private readonly SearchState search;
+    private bool islandsDirty = true;
+
+    /// <summary>
+    /// The shortest way from <paramref name="from"/> to <paramref name="to"/> (each taken to the nearest
+    /// walkable point within <paramref name="snapDistance"/>), with its corners cut wherever the way is
+    /// clear, into <paramref name="path"/>. False (and an empty path) when either end is off the map
+    /// or no way joins them.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, NavigationPath path, float snapDistance = 2f)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.Clear();
+        int start = Locate(from, snapDistance);
+        int goal = Locate(to, snapDistance);
+        if (start < 0 || goal < 0)
+        {
+            return false;
+        }
+
+        RefreshIslands();
+        if (search.Island[start] != search.Island[goal] || !Search(start, goal))
+        {
+            return false;
+        }
+
+        Smooth(StartPoint(from, start), StartPoint(to, goal), path);
+        return true;
+    }
+
+    /// <summary>Whether a walkable way joins the two points (each snapped as in <see cref="FindPath"/>).</summary>
+    public bool IsReachable(Vector3 from, Vector3 to, float snapDistance = 2f)
+    {
+        int start = Locate(from, snapDistance);
+        int goal = Locate(to, snapDistance);
+        if (start < 0 || goal < 0)
+        {
+            return false;
+        }
+
+        RefreshIslands();
+        return search.Island[start] == search.Island[goal];
+    }
+
+    /// <summary>The point itself when it stands on its surface's cell, else the middle of the cell it was snapped to.</summary>
+    private Vector3 StartPoint(Vector3 p, int node)
+    {
+        int column = nodeColumn[node];
+        return CellX(p.X) == column % width && CellZ(p.Z) == column / width ? new Vector3(p.X, height[node], p.Z) : NodePoint(node);
+    }
+
+    /// <summary>Labels the connected pieces of the walkable map, when it changed since the last labelling.</summary>
+    private void RefreshIslands()
+    {
+        if (!islandsDirty)
+        {
+            return;
+        }
+
+        islandsDirty = false;
+        int[] island = search.Island;
+        int[] queue = search.Queue;
+        Array.Fill(island, -1);
+        int label = 0;
+        for (int seed = 0; seed < NodeCapacity; seed++)
+        {
+            if (island[seed] >= 0 || !Walkable(seed))
+            {
+                continue;
+            }
+
+            int head = 0, tail = 0;
+            queue[tail++] = seed;
+            island[seed] = label;
+            while (head < tail)
+            {
+                int n = queue[head++];
+                for (int dir = 0; dir < 4; dir++)
+                {
+                    int m = Link(n, dir);
+                    if (m >= 0 && island[m] < 0 && Walkable(m))
+                    {
+                        island[m] = label;
+                        queue[tail++] = m;
+                    }
+                }
+            }
+
+            label++;
+        }
+    }
+
+    private bool Search(int start, int goal)
+    {
+        SearchState s = search;
+        int stamp = s.NextStamp();
+        int goalColumn = nodeColumn[goal];
+        int gx = goalColumn % width, gz = goalColumn / width;
+        float gy = height[goal];
+
+        s.HeapCount = 0;
+        s.Seen[start] = stamp;
+        s.Cost[start] = 0f;
+        s.Parent[start] = -1;
+        Push(start, Estimate(start, gx, gz, gy));
+        while (s.HeapCount > 0)
+        {
+            int n = Pop();
+            if (n == goal)
+            {
+                s.LastGoal = goal;
+                return true;
+            }
+
+            s.Closed[n] = stamp;
+            float cost = s.Cost[n];
+            for (int dir = 0; dir < 4; dir++)
+            {
+                Visit(n, Link(n, dir), cost + cellSize, stamp, gx, gz, gy);
+                int side = (dir + 1) & 3;
+                int diagonal = Diagonal(n, (dir & 1) == 0 ? dir : side, (dir & 1) == 0 ? side : dir);
+                if (diagonal >= 0 && Open(Link(n, dir)) && Open(Link(n, side)))
+                {
+                    Visit(n, diagonal, cost + (cellSize * Diagonal2), stamp, gx, gz, gy);
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private void Visit(int from, int to, float cost, int stamp, int gx, int gz, float gy)
+    {
+        SearchState s = search;
+        if (to < 0 || s.Closed[to] == stamp || !Walkable(to))
+        {
+            return;
+        }
+
+        cost += MathF.Abs(height[to] - height[from]);
+        if (s.Seen[to] == stamp)
+        {
+            if (cost >= s.Cost[to])
+            {
+                return;
+            }
+
+            s.Cost[to] = cost;
+            s.Parent[to] = from;
+            Decrease(to, cost + Estimate(to, gx, gz, gy));
+            return;
+        }
+
+        s.Seen[to] = stamp;
+        s.Cost[to] = cost;
+        s.Parent[to] = from;
+        Push(to, cost + Estimate(to, gx, gz, gy));
+    }
+
+    /// <summary>Octile distance on the ground plus the climb: never more than the true cost.</summary>
+    private float Estimate(int node, int gx, int gz, float gy)
+    {
+        int column = nodeColumn[node];
+        int dx = Math.Abs((column % width) - gx);
+        int dz = Math.Abs((column / width) - gz);
+        int straight = Math.Abs(dx - dz);
+        int diagonal = Math.Min(dx, dz);
+        return (((Diagonal2 * diagonal) + straight) * cellSize) + MathF.Abs(height[node] - gy);
+    }
+
+    private bool Open(int node) => node >= 0 && Walkable(node);
+
+    // ---- the open set: a binary heap of nodes by estimated total cost --------------------------
+
+    private void Push(int node, float priority)
+    {
+        SearchState s = search;
+        int i = s.HeapCount++;
+        s.Priority[node] = priority;
+        Up(i, node);
+    }
+
+    private void Decrease(int node, float priority)
+    {
+        search.Priority[node] = priority;
+        Up(search.HeapIndex[node], node);
+    }
+
+    private int Pop()
+    {
+        SearchState s = search;
+        int top = s.Heap[0];
+        int last = s.Heap[--s.HeapCount];
+        if (s.HeapCount > 0)
+        {
+            Down(0, last);
+        }
+
+        return top;
+    }
+
+    private void Up(int i, int node)
+    {
+        SearchState s = search;
+        float p = s.Priority[node];
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            int above = s.Heap[parent];
+            if (!Before(p, s.Cost[node], s.Priority[above], s.Cost[above]))
+            {
+                break;
+            }
+
+            s.Heap[i] = above;
+            s.HeapIndex[above] = i;
+            i = parent;
+        }
+
+        s.Heap[i] = node;
+        s.HeapIndex[node] = i;
+    }
+
+    private void Down(int i, int node)
+    {
+        SearchState s = search;
+        float p = s.Priority[node];
+        float c = s.Cost[node];
+        int count = s.HeapCount;
+        while (true)
+        {
+            int child = (2 * i) + 1;
+            if (child >= count)
+            {
+                break;
+            }
+
+            int right = child + 1;
+            if (right < count && Before(s.Priority[s.Heap[right]], s.Cost[s.Heap[right]], s.Priority[s.Heap[child]], s.Cost[s.Heap[child]]))
+            {
+                child = right;
+            }
+
+            int below = s.Heap[child];
+            if (!Before(s.Priority[below], s.Cost[below], p, c))
+            {
+                break;
+            }
+
+            s.Heap[i] = below;
+            s.HeapIndex[below] = i;
+            i = child;
+        }
+
+        s.Heap[i] = node;
+        s.HeapIndex[node] = i;
+    }
+
+    /// <summary>Lower estimate first; on a tie the node further along (more cost so far), which keeps straight runs from fanning out.</summary>
+    private static bool Before(float priority, float cost, float otherPriority, float otherCost) =>
+        priority < otherPriority || (priority == otherPriority && cost > otherCost);
+}

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Scamper.Engine.Physics;
+
+namespace Scamper.Engine.Navigation;
+
+/// <summary>
+/// Where a walker of one size (<see cref="NavigationSettings"/>) can go in a scene: a grid of
+/// square cells over the scene's static colliders, each cell holding every surface in it that has
+/// headroom and is not too steep (a ground floor, the floor above it, a table top), from the lowest
+/// up. A surface is joined to the one beside it when the rise between them is a step at most, so
+/// stairs and ramps join the floors; surfaces nearer a wall or an edge than the walker's radius are
+/// left out. Colliders that move (a door leaf, a gate) update the cells they left and entered at
+/// <see cref="Refresh"/>; colliders on bodies (crates, pets) are not part of the map.
+/// <para>
+/// Queries (<see cref="FindPath"/>, <see cref="NearestPoint"/>, <see cref="RandomPoint"/>) use
+/// arrays made with the map and allocate nothing. Cells are numbered by column (x + z * width);
+/// a column's surfaces are consecutive nodes.
+/// </para>
+/// </summary>
+public sealed partial class NavigationMap
+{
+    /// <summary>No neighbour that way.</summary>
+    private const byte NoLink = byte.MaxValue;
+
+    // Directions: +X, +Z, -X, -Z.
+    private static readonly int[] StepX = [1, 0, -1, 0];
+    private static readonly int[] StepZ = [0, 1, 0, -1];
+
+    private readonly List<NavigationSolid> solids;
+    private readonly float cellSize;
+    private readonly float originX;
+    private readonly float originZ;
+    private readonly int width;
+    private readonly int depth;
+    private readonly int needClearance;
+    private readonly float minNormalY;
+
+    // Per column: the first node and the number of node slots it owns.
+    private readonly int[] columnStart;
+    private readonly byte[] columnCapacity;
+
+    // Per node.
+    private readonly float[] height;
+    private readonly float[] ceiling;
+    private readonly byte[] clearance;
+    private readonly byte[] links;
+    private readonly int[] nodeColumn;
+
+    private NavigationMap(NavigationSettings settings, List<NavigationSolid> solids, Vector3 min, Vector3 max)
+    {
+        Settings = settings;
+        this.solids = solids;
+        cellSize = settings.CellSize;
+        needClearance = Math.Max(0, (int)MathF.Ceiling((settings.AgentRadius / cellSize) - 0.5f - 1e-4f));
+        minNormalY = MathF.Cos(settings.MaxSlopeDegrees * MathF.PI / 180f) - 1e-4f;
+        if (solids.Count == 0)
+        {
+            min = max = Vector3.Zero;
+        }
+
+        originX = min.X;
+        originZ = min.Z;
+        width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
+        depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cellSize));
+        int columns = width * depth;
+        columnStart = new int[columns + 1];
+        columnCapacity = new byte[columns];
+
+        // Count the surfaces of every column first, so each owns its slots (plus one spare, for a
+        // door that swings away and uncovers a floor the column did not have).
+        var counts = new byte[columns];
+        Rasterise(0, 0, width, depth, counts);
+        int total = 0;
+        for (int c = 0; c < columns; c++)
+        {
+            columnStart[c] = total;
+            columnCapacity[c] = (byte)Math.Min(byte.MaxValue, counts[c] + 1);
+            total += columnCapacity[c];
+        }
+
+        columnStart[columns] = total;
+        NodeCapacity = total;
+        height = new float[total];
+        ceiling = new float[total];
+        clearance = new byte[total];
+        links = new byte[total * 4];
+        nodeColumn = new int[total];
+        for (int c = 0; c < columns; c++)
+        {
+            for (int n = columnStart[c]; n < columnStart[c + 1]; n++)
+            {
+                nodeColumn[n] = c;
+            }
+        }
+
+        search = new SearchState(total);
+        Rebuild(0, 0, width, depth);
+    }
+
+    public NavigationSettings Settings { get; }
+
+    /// <summary>Grows whenever the walkable area changes (a door moved), so paths can be found again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Node slots (surfaces, walkable or not, and spares): the size of the search arrays.</summary>
+    public int NodeCapacity { get; }
+
+    /// <summary>Cells holding at least one walkable surface.</summary>
+    public int WalkableCount
+    {
+        get
+        {
+            int count = 0;
+            for (int n = 0; n < NodeCapacity; n++)
+            {
+                count += Walkable(n) ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Builds the map of the static colliders in the loaded scenes.</summary>
+    public static NavigationMap Build(World world, NavigationSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var colliders = new List<Collider>();
+        world.FindAll(colliders);
+        return Build(colliders, settings);
+    }
+
+    /// <summary>Builds the map of the given colliders (those that are static, solid and running count).</summary>
+    public static NavigationMap Build(IEnumerable<Collider> colliders, NavigationSettings? settings = null)
+    {
+        ArgumentNullException.ThrowIfNull(colliders);
+        NavigationSettings s = (settings ?? NavigationSettings.Default).Sanitised();
+        var solids = new List<NavigationSolid>();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (Collider c in colliders)
+        {
+            if (!NavigationSolid.Counts(c, s.Layers))
+            {
+                continue;
+            }
+
+            var solid = new NavigationSolid(c);
+            if (solid.Measure(s.Layers, s.CellSize) && Finite(solid.Min) && Finite(solid.Max))
+            {
+                solids.Add(solid);
+                min = Vector3.Min(min, solid.Min);
+                max = Vector3.Max(max, solid.Max);
+            }
+        }
+
+        return new NavigationMap(s, solids, min, max);
+    }
+
+    /// <summary>
+    /// Looks for static colliders that moved, appeared or went since the last look (doors opening
+    /// and closing) and remakes the cells they covered and now cover. True when anything changed.
+    /// </summary>
+    public bool Refresh()
+    {
+        int x0 = width, z0 = depth, x1 = 0, z1 = 0;
+        for (int i = 0; i < solids.Count; i++)
+        {
+            NavigationSolid solid = solids[i];
+            if (!solid.Changed(Settings.Layers))
+            {
+                continue;
+            }
+
+            if (solid.Present)
+            {
+                Grow(solid.Min, solid.Max, ref x0, ref z0, ref x1, ref z1);
+            }
+
+            if (solid.Measure(Settings.Layers, cellSize))
+            {
+                Grow(solid.Min, solid.Max, ref x0, ref z0, ref x1, ref z1);
+            }
+        }
+
+        if (x0 >= x1 || z0 >= z1)
+        {
+            return false;
+        }
+
+        Rebuild(x0, z0, x1, z1);
+        return true;
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private void Grow(Vector3 min, Vector3 max, ref int x0, ref int z0, ref int x1, ref int z1)
+    {
+        x0 = Math.Min(x0, Math.Max(0, CellX(min.X)));
+        z0 = Math.Min(z0, Math.Max(0, CellZ(min.Z)));
+        x1 = Math.Max(x1, Math.Min(width, CellX(max.X) + 1));
+        z1 = Math.Max(z1, Math.Min(depth, CellZ(max.Z) + 1));
+    }
+
+    private int CellX(float x) => (int)MathF.Floor((x - originX) / cellSize);
+
+    private int CellZ(float z) => (int)MathF.Floor((z - originZ) / cellSize);
+
+    private float CentreX(int x) => originX + ((x + 0.5f) * cellSize);
+
+    private float CentreZ(int z) => originZ + ((z + 0.5f) * cellSize);
+
+    private bool Exists(int node) => !float.IsNaN(height[node]);
+
+    private bool Walkable(int node) => !float.IsNaN(height[node]) && clearance[node] >= needClearance;
+
+    /// <summary>The node next to <paramref name="node"/> in direction <paramref name="dir"/>, or -1.</summary>
+    private int Link(int node, int dir)
+    {
+        byte layer = links[(node * 4) + dir];
+        if (layer == NoLink)
+        {
+            return -1;
+        }
+
+        int column = nodeColumn[node] + StepX[dir] + (StepZ[dir] * width);
+        return columnStart[column] + layer;
+    }
+
+    /// <summary>The diagonal neighbour reached both ways round (so no corner is cut), or -1.</summary>
+    private int Diagonal(int node, int dirX, int dirZ)
+    {
+        int a = Link(node, dirX);
+        int b = Link(node, dirZ);
+        if (a < 0 || b < 0)
+        {
+            return -1;
+        }
+
+        int viaA = Link(a, dirZ);
+        return viaA >= 0 && viaA == Link(b, dirX) ? viaA : -1;
+    }
+
+    private Vector3 NodePoint(int node)
+    {
+        int column = nodeColumn[node];
+        return new Vector3(CentreX(column % width), height[node], CentreZ(column / width));
+    }
+}

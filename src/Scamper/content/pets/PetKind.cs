@@ -1,7 +1,0 @@
-namespace Scamper.Content.Pets;
-
-public enum PetKind
-{
-    Dog,
-    Cat,
-}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Scamper.Engine;
+using Scamper.Engine.Animation;
+using Scamper.Engine.UI;
+
+namespace Scamper.Missions;
+
+public partial class NewManager
+{
+    /// <summary>The state of the controls' animator that brings them in from below the screen.</summary>
+    public const string ControlsInState = "WholeUi";
+
+    /// <summary>Where the controls wait while they are put away: below the screen.</summary>
+    public static readonly Vector2 ControlsAwayPosition = new(0f, -300f);
+
+    /// <summary>Puts the on-screen controls away below the screen.</summary>
+    public void ControllerUiDisable()
+    {
+        if (Controller.IsAbsent())
+        {
+            return;
+        }
+
+        if (Controller.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = false;
+        }
+
+        if (Controller.GetComponent<UiRect>() is { } rect)
+        {
+            // Screen rectangles measure y downwards; "-300 below" in the layout's up-is-positive terms.
+            rect.AnchoredPosition = new Vector2(ControlsAwayPosition.X, -ControlsAwayPosition.Y);
+        }
+    }
+
+    /// <summary>Brings the on-screen controls back in.</summary>
+    public void ControllerUiEnable()
+    {
+        if (Controller.IsAbsent() || Controller.GetComponent<Animator>() is not { } animator)
+        {
+            return;
+        }
+
+        if (animator.IsActiveAndEnabled)
+        {
+            animator.Play(ControlsInState, -1, 0f);
+        }
+        else
+        {
+            animator.Enabled = true;
+        }
+    }
+
+    /// <summary>The jump button: asks the pet in play for a jump.</summary>
+    public void PlayerJump() => jumpEvent.Raise(1);
+}

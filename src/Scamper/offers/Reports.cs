@@ -1,0 +1,17 @@
+using Scamper.Engine;
+using Scamper.State;
+
+namespace Scamper.Offers;
+
+/// <summary>Calls a report on the scene's analytics listener; without a live one nothing is reported and the caller goes on.</summary>
+public static class Reports
+{
+    public static void To(World world, Action<AnalyticsListener> report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (SingleInstance.IsLive(AnalyticsListener.AnalyticsListener_ins, world))
+        {
+            report(AnalyticsListener.AnalyticsListener_ins);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Scamper.Content.Theme;
+using Scamper.Engine;
+using Scamper.Engine.Audio;
+using Scamper.Engine.Cameras;
+using Scamper.Engine.Effects;
+using Scamper.Engine.Rendering;
+using Scamper.Missions;
+
+namespace Scamper.Scenes.Missions;
+
+/// <summary>
+/// The gameplay camera (an orbit rig behind the pet) and the opening shot: a camera that sweeps
+/// over the garden and the house and ends above the pet, where the director takes over.
+/// </summary>
+public static class MissionCameras
+{
+    /// <summary>Seconds the opening shot lasts.</summary>
+    public const float OpeningShotSeconds = 4.5f;
+
+    public const float FollowDistance = 3.4f;
+    public const float FollowPitch = 20f;
+    public static readonly Vector3 FollowOffset = new(0f, 0.45f, 0f);
+
+    public static GameObject Gameplay(Scene scene)
+    {
+        GameObject cameraObject = scene.CreateObject("Main Camera");
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        camera.NearPlane = 0.05f;
+        camera.FarPlane = 160f;
+        camera.Background = ThemeColors.Sky;
+        OrbitCameraRig rig = cameraObject.AddComponent<OrbitCameraRig>();
+        rig.Distance = FollowDistance;
+        rig.Pitch = FollowPitch;
+        rig.MinPitch = -5f;
+        rig.MaxPitch = 65f;
+        rig.FollowOffset = FollowOffset;
+        // The pets, the mice and what they carry never push the camera in.
+        rig.ObstacleMask = ~scene.World.Layers.Mask("Pet", "Rat");
+        rig.CollisionRadius = 0.18f;
+        cameraObject.AddComponent<AudioListener>();
+        return cameraObject;
+    }
+
+    /// <summary>The opening shot's camera; at its end it calls the director's <c>StartLevel</c>.</summary>
+    public static GameObject Opening(Scene scene, GameObject director, Vector3 petPosition, Vector3 petEuler)
+    {
+        GameObject shot = scene.CreateObject("StartCamera");
+        Camera camera = shot.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.FarPlane = 160f;
+        camera.Background = ThemeColors.Sky;
+        // Drawn over the gameplay camera while it is shown.
+        camera.Depth = 1f;
+
+        CutScenePlayer player = shot.AddComponent<CutScenePlayer>();
+        TransformTrack track = player.SetCameraTrack(shot.Transform);
+        track.Ease = true;
+        Vector3 house = new(0f, 1.2f, 0f);
+        Key(track, 0f, new Vector3(-17f, 11f, 25f), house);
+        Key(track, OpeningShotSeconds * 0.5f, new Vector3(16f, 9f, 12f), house);
+        Quaternion heading = Rotations.FromEuler(petEuler);
+        Vector3 behind = Vector3.Transform(new Vector3(0f, 0f, 1f), heading);
+        Key(track, OpeningShotSeconds, petPosition + (behind * 4.5f) + new Vector3(0f, 5.2f, 0f), petPosition + new Vector3(0f, 0.3f, 0f));
+        player.Duration = OpeningShotSeconds;
+        player.AddEvent(OpeningShotSeconds, nameof(NewManager.StartLevel), director);
+        return shot;
+    }
+
+    private static void Key(TransformTrack track, float time, Vector3 from, Vector3 lookAt) =>
+        track.Add(time, from, Rotations.LookRotation(lookAt - from, Vector3.UnitY));
+}

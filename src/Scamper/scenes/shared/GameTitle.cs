@@ -1,0 +1,20 @@
+using System.Numerics;
+using Scamper.Engine;
+using Scamper.Engine.Rendering;
+using Scamper.Engine.UI;
+
+namespace Scamper.Scenes.Shared;
+
+/// <summary>The game's name across the top of the splash and the menu.</summary>
+public static class GameTitle
+{
+    public const string Text = "Scamper";
+
+    public static Label Add(GameObject canvas, float fontSize = 96f)
+    {
+        Label title = UiFactory.Label(canvas, "Title", Text, UiAnchor.Top, new Vector2(0f, 36f), new Vector2(900f, 120f), fontSize);
+        title.Bold = true;
+        title.Color = new Color32(44, 58, 96);
+        return title;
+    }
+}

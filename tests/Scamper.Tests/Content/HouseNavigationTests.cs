@@ -1,0 +1,120 @@
+using System.Numerics;
+using Scamper.Content;
+using Scamper.Content.House;
+using Scamper.Content.Props;
+using Scamper.Engine;
+using Scamper.Engine.Navigation;
+using Scamper.Engine.Physics;
+
+namespace Scamper.Tests.Content;
+
+/// <summary>The navigation map of the real two-floor house: around the furniture, up the stairs, and where it cannot go.</summary>
+public class HouseNavigationTests
+{
+    private static readonly Vector3 LivingRoom = new(4f, 0f, -2f);
+    private static readonly Vector3 Bedroom = new(3f, HouseLayout.FloorHeight, 2f);
+
+    private static readonly Lazy<(ContentWorld World, NavigationMap Map)> House = new(() =>
+    {
+        var world = new ContentWorld();
+        var palette = new Palette();
+        new HouseKit(palette, new BreakableKit(palette), new PropKit(palette)).BuildHouse(world.World.Scenes.ActiveScene!.CreateObject("House"));
+        world.Host.StepFrames(2);
+        return (world, world.World.Navigation().Map);
+    });
+
+    [Fact]
+    public void APathCrossesTheHouseAroundTheFurnitureAndUpTheStairs()
+    {
+        (ContentWorld world, NavigationMap map) = House.Value;
+        var path = new NavigationPath();
+        Assert.True(map.FindPath(LivingRoom, Bedroom, path));
+
+        ReadOnlySpan<Vector3> corners = path.Corners;
+        Assert.True(Vector3.Distance(LivingRoom, corners[0]) < 0.01f);
+        Assert.True(Vector3.Distance(Bedroom, corners[^1]) < 0.05f, $"ends at {corners[^1]}");
+
+        // Up the flight, which rises along -Z from the hall at x -5.9..-4.7.
+        bool climbed = false;
+        foreach (Vector3 c in corners)
+        {
+            climbed |= c.X is > -6f and < -4.6f && c.Z is > 0.8f and < 4.8f;
+        }
+
+        Assert.True(climbed, "the path does not take the stairs: " + string.Join(" ", path.Corners.ToArray()));
+
+        // Smoothed: a handful of corners, not a step per cell, and not much longer than the way round.
+        Assert.InRange(path.Count, 3, 16);
+        Assert.InRange(path.FlatLength, 14f, 26f);
+
+        // Nothing solid along the way, a little above the floor (furniture, walls, the rail).
+        PhysicsSystem physics = world.World.Physics();
+        var lift = new Vector3(0, 0.15f, 0);
+        for (int i = 1; i < path.Count; i++)
+        {
+            Vector3 a = corners[i - 1] + lift, b = corners[i] + lift;
+            bool hit = physics.Raycast(a, b - a, Vector3.Distance(a, b), LayerMask.Everything, out RaycastHit h);
+            Assert.False(hit, $"segment {i} from {a} to {b} runs into {(hit ? h.GameObject.Name : string.Empty)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -8f, true)] // the back garden, out through the front door and round the house
+    [InlineData(-3.5f, 0f, -2f, false)] // inside the dining table
+    [InlineData(0f, 0f, 40f, false)] // far beyond the fence and the lawn
+    public void SomePlacesAreReachedAndSomeAreNot(float x, float y, float z, bool reachable)
+    {
+        NavigationMap map = House.Value.Map;
+        var path = new NavigationPath();
+        Assert.Equal(reachable, map.FindPath(LivingRoom, new Vector3(x, y, z), path, snapDistance: 0.2f));
+        Assert.Equal(reachable, path.Count > 0);
+    }
+
+    [Fact]
+    public void TheNearestWalkablePointKeepsTheRadiusFromFurnitureAndFindsTheFloorBelow()
+    {
+        NavigationMap map = House.Value.Map;
+        float radius = map.Settings.AgentRadius;
+
+        // The middle of the sofa (2.5, 3.6): the nearest walkable point is beside it, on the floor.
+        Assert.True(map.NearestPoint(new Vector3(2.5f, 0.3f, 3.6f), 2f, out Vector3 bySofa));
+        Assert.Equal(0f, bySofa.Y, 2);
+        Assert.True(Vector3.Distance(bySofa, new Vector3(2.5f, 0f, 3.6f)) > 0.3f);
+
+        // Half a metre above the bedroom floor: the floor under it.
+        Assert.True(map.NearestPoint(Bedroom + new Vector3(0, 0.5f, 0), 1f, out Vector3 below));
+        Assert.True(Vector3.Distance(Bedroom, below) < 0.01f, $"{below}");
+
+        // Against the living room's outer wall (x = 6): pushed in by about the radius.
+        Assert.True(map.NearestPoint(new Vector3(5.95f, 0f, -2f), 1f, out Vector3 byWall));
+        Assert.InRange(6f - byWall.X, radius, radius + 0.25f);
+
+        Assert.False(map.NearestPoint(new Vector3(0f, 0f, 60f), 1f, out _));
+    }
+
+    [Fact]
+    public void RandomPointsStayWithinTheRadiusOnTheFloorTheyStartFromAndRepeatWithTheSeed()
+    {
+        NavigationMap map = House.Value.Map;
+        Vector3 centre = Bedroom;
+        var first = new List<Vector3>();
+        var random = new Random(7);
+        var path = new NavigationPath();
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.True(map.RandomPoint(centre, 2f, random, out Vector3 p));
+            Vector2 flat = new(p.X - centre.X, p.Z - centre.Z);
+            Assert.InRange(flat.Length(), 0f, 2f + 0.01f);
+            Assert.Equal(HouseLayout.FloorHeight, p.Y, 1);
+            Assert.True(map.FindPath(centre, p, path), $"{p} cannot be reached");
+            first.Add(p);
+        }
+
+        random = new Random(7);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.True(map.RandomPoint(centre, 2f, random, out Vector3 again));
+            Assert.Equal(first[i], again);
+        }
+    }
+}
