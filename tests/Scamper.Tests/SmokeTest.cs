@@ -25,6 +25,9 @@ public class SmokeTest
     [InlineData("--frames")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--shadows", "maybe")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality", "High")]
+    [InlineData("--quality")]
     [InlineData("--data-dir")]
     public void ABadCommandLineExitsWithTheUsageCode(params string[] args) =>
         Assert.Equal(Scamper.Desktop.Program.UsageExitCode, Scamper.Desktop.Program.Main(args));
