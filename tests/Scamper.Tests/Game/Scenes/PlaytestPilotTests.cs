@@ -11,6 +11,7 @@ using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes;
 using Scamper.Scenes.Demo;
 using Scamper.State;
@@ -173,7 +174,7 @@ public class PlaytestPilotTests
     {
         var device = new ScriptedInput();
         var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = new MemoryPreferenceStore(), Strict = true });
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         World world = host.World;
         world.AddSystem(input);
         world.AddSystem(new PhysicsSystem());
