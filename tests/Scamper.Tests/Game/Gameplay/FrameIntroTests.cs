@@ -34,6 +34,8 @@ public class FrameIntroTests
         Assert.False(run.CanClick(GameplayFrame.OkLabel));
         run.Tap(Key.Escape);
         Assert.False(FrameRun.Shown(run.Frame.PausePanel));
+        run.Tap(Key.Enter);
+        Assert.True(FrameRun.Shown(run.Frame.ObjectivePanel));
 
         run.Host.Advance(1.5f);
         Assert.False(run.Frame.Canvas.Enabled);
