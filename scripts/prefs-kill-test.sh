@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Crash-safety check for the preference file. A writer process stores "n" = k, k+1, ... and prints
-# each value once it is durable; it is killed with SIGKILL at random moments. After every kill,
-# prefs.json must parse, hold the padding intact, and hold either the last value reported durable
-# or the one whose write was in flight, never anything older than what was on disk before.
+# each value once it is durable; it is killed with SIGKILL at random moments. After every kill the
+# store must open cleanly on the padding intact and on either the last value reported durable or
+# the one whose write was in flight, never anything older than what was on disk before. A kill keeps
+# the page cache, so this cannot see a missing sync: the power-loss tests do that.
 #   usage: scripts/prefs-kill-test.sh [KILLS] (default 1000)
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -17,10 +18,9 @@ writer=tools/Scamper.PrefsWriter/bin/Release/net10.0/Scamper.PrefsWriter.dll
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 data=$work/data
-pad=$(printf 'p%.0s' $(seq 4096))
 
 floor=0          # the value on disk after the previous kill
-bad=0 reported=0 inflight=0 early=0 writes=0
+bad=0 reported=0 inflight=0 early=0 writes=0 emptied=0 torn=0
 
 fail() { echo "BAD after kill $i: $*"; bad=$((bad + 1)); }
 
@@ -38,21 +38,22 @@ for ((i = 1; i <= kills; i++)); do
   last=$(grep -E '^[0-9]+$' "$work/out" | tail -n 1)
   if [ -n "$start" ] && [ "$start" -ne "$floor" ]; then fail "writer loaded n=$start, but $floor was on disk"; fi
 
-  if [ ! -f "$data/prefs.json" ]; then
-    if [ "$floor" -ne 0 ] || [ -n "$last" ]; then fail "prefs.json is missing"; fi
-    early=$((early + 1))
+  if ! opened=$(dotnet "$writer" --check "$data" 2>"$work/check-err"); then
+    fail "the store did not open cleanly: $(head -c 300 "$work/check-err")"
+    cp -r "$data" "$work/bad-$i"
     continue
   fi
-  disk=$(jq -er --arg pad "$pad" 'select(.version == 1 and .values.pad.string == $pad) | .values.n.int // 0' "$data/prefs.json" 2>/dev/null)
-  if ! [[ "$disk" =~ ^[0-9]+$ ]]; then
-    fail "prefs.json is not a complete version: $(head -c 200 "$data/prefs.json" | tr '\n' ' ')"
-    cp "$data/prefs.json" "$work/bad-$i.json"
-    continue
-  fi
-  if [ -f "$data/prefs.json.bak" ] && ! jq -e '.version == 1' "$data/prefs.json.bak" >/dev/null 2>&1; then
-    fail "prefs.json.bak is not a complete version"
-  fi
-  if compgen -G "$data/*.corrupt-*" >/dev/null; then fail "the store put a file aside: $(ls "$data")"; fi
+  read -r _ disk _ pad _ warnings <<<"$opened"
+  # A kill can tear the write in flight (the kernel stops a write between pages), which the store
+  # must notice and put aside while it opens on the other generation; the value checks below show
+  # it did. Asides are counted and cleared so that each kill's are its own.
+  for aside in "$data"/*.corrupt-*; do
+    [ -e "$aside" ] || continue
+    if [ -s "$aside" ]; then torn=$((torn + 1)); else emptied=$((emptied + 1)); fi
+    rm -f "$aside"
+  done
+  if [ "$disk" -eq 0 ] && [ "$floor" -eq 0 ] && [ -z "$last" ]; then early=$((early + 1)); continue; fi
+  if [ "$pad" != ok ]; then fail "the padding is $pad"; fi
 
   base=${last:-$floor}
   if [ "$disk" -lt "$floor" ]; then fail "n went backwards: $disk on disk, $floor before"
@@ -65,5 +66,5 @@ for ((i = 1; i <= kills; i++)); do
   floor=$disk
 done
 
-echo "prefs kill test: $kills kills, $bad bad; on disk afterwards: $reported the last reported value, $inflight the write in flight, $early killed before its first write; $writes durable writes in total"
+echo "prefs kill test: $kills kills, $bad bad; on disk afterwards: $reported the last reported value, $inflight the write in flight, $early killed before its first write; put aside: $torn torn writes, $emptied files left empty by a kill between creating and writing; $writes durable writes in total"
 [ "$bad" -eq 0 ]

@@ -12,6 +12,8 @@ public static class CommandLine
           --headless               run without a window, sound or devices
           --frames N               quit after N frames
           --script FILE            play an automation script; the exit code is the script's
+          --monkey STEPS           play STEPS random player inputs; exits 1 if an error is logged
+          --seed N                 the seed of --monkey's inputs (printed when not given)
           --screenshot FILE        save the last frame as a PNG (window only)
           --scene NAME             start in a registered scene instead of the boot scene
           --pet PET                the pet a scene opened with --scene plays: white-dog, brown-dog,
@@ -89,6 +91,18 @@ public static class CommandLine
 
                     options = options with { Level = levelNo };
                     break;
+                case "--monkey" or "--seed":
+                    string? number = Value();
+                    bool seed = arg == "--seed";
+                    NumberStyles style = seed ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+                    if (!int.TryParse(number, style, CultureInfo.InvariantCulture, out int count) || (!seed && count <= 0))
+                    {
+                        error = seed ? $"--seed needs a whole number, not '{number}'" : $"--monkey needs a positive number of steps, not '{number}'";
+                        return false;
+                    }
+
+                    options = seed ? options with { Seed = count } : options with { Monkey = count };
+                    break;
                 case "--frames":
                     string? n = Value();
                     if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
@@ -133,6 +147,18 @@ public static class CommandLine
                     error = $"unknown option '{arg}'";
                     return false;
             }
+        }
+
+        if (options.Monkey is not null && options.Script is not null)
+        {
+            error = "--monkey and --script cannot run together";
+            return false;
+        }
+
+        if (options.Seed is not null && options.Monkey is null)
+        {
+            error = "--seed goes with --monkey";
+            return false;
         }
 
         return StartChoice.Check(options, out error);

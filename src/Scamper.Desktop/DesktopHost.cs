@@ -23,11 +23,13 @@ internal sealed class DesktopHost
     private readonly RaylibInputDevice device = new();
     private readonly OverlayPainter overlay = new();
 
-    private readonly string dataDir;
+    private readonly string? dataDir;
+    private readonly string title;
     private string? pendingScreenshot;
 
-    public DesktopHost(World world, Options options, string dataDir)
+    public DesktopHost(World world, Options options, string? dataDir, string title)
     {
+        this.title = title;
         this.world = world;
         this.options = options;
         this.dataDir = dataDir;
@@ -38,7 +40,7 @@ internal sealed class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Scamper");
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("scamper: the window could not be created (no OpenGL 3.3?); run with --headless");
@@ -78,11 +80,23 @@ internal sealed class DesktopHost
                 script.ScreenshotHandler = path => pendingScreenshot = path;
             }
 
-            GameServices.Add(world, options, loop.RequestQuit);
+            MonkeyRunner? monkey = null;
+            if (options.Monkey is int steps && (monkey = SharedComposition.AddMonkey(world, steps, options.Seed ?? 0)) is null)
+            {
+                return Program.ScriptFailedExitCode;
+            }
+
+            GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             UiSystem ui = world.GetSystem<UiSystem>()!;
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Scenes.LoadNow(startScene);
-            int code = Loop(scene, uiPainter, ui, script);
+            int code = Loop(scene, uiPainter, ui, script, monkey);
+            if (monkey is not null)
+            {
+                int monkeyCode = SharedComposition.MonkeyExit(monkey, monkey.IsFinished ? "played" : "played before the window closed");
+                return code != 0 ? code : monkeyCode;
+            }
+
             return script is null || code != 0 ? code : Program.ScriptExit(script, "when the window closed");
         }
         finally
@@ -95,12 +109,12 @@ internal sealed class DesktopHost
         }
     }
 
-    private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script)
+    private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script, MonkeyRunner? monkey)
     {
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
         int exitCode = 0;
-        while (!loop.QuitRequested && script?.IsFinished != true)
+        while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
             {

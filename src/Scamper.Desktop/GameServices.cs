@@ -4,7 +4,10 @@ using Scamper.State;
 
 namespace Scamper.Desktop;
 
-/// <summary>The game's platform services: the ad stand-in chosen with <c>--ads</c> and its screens, and the application (quit, allow-listed links).</summary>
+/// <summary>
+/// The game's platform services: the ad stand-in chosen with <c>--ads</c> and its screens, and the
+/// application (quit, allow-listed links; a headless run never starts the system's opener).
+/// </summary>
 public static class GameServices
 {
     public static void Add(World world, Options options, Action quit)
@@ -20,7 +23,10 @@ public static class GameServices
 
         if (!world.Services.Has<IApplication>())
         {
-            world.Services.Set<IApplication>(new DesktopApplication(quit, new UrlAllowList(GameConfiguration.AllowedLinkHosts), world.Log));
+            // Without a window nobody reads the page, and a random-input run presses every link many
+            // times over: neither may start a browser.
+            IUrlOpener opener = options.Headless || options.Monkey is not null ? new HeadlessUrlOpener(world.Log) : new SystemUrlOpener();
+            world.Services.Set<IApplication>(new DesktopApplication(quit, new UrlAllowList(GameConfiguration.AllowedLinkHosts), world.Log, opener));
         }
     }
 }

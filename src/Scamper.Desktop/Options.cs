@@ -12,6 +12,12 @@ public sealed record Options
 
     public string? Script { get; init; }
 
+    /// <summary>Random player inputs to play (the robustness check), or null.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>The seed of the random inputs; null picks one (and the run prints it).</summary>
+    public int? Seed { get; init; }
+
     public string? Screenshot { get; init; }
 
     public string? Scene { get; init; }

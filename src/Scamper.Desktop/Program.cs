@@ -31,17 +31,26 @@ public static class Program
         }
 
         string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
-        if (!DataDirectory.TryCreate(dataDir, out string? dirError))
+        string? savedIn = DataDirectory.TryCreate(dataDir, out string? dirError) ? dataDir : null;
+        using FileLog? fileLog = savedIn is null ? null : new FileLog(savedIn, GameIdentity.LogFileName);
+        ILog log = (ILog?)fileLog ?? new ConsoleLog(Console.Error, TimeProvider.System);
+        if (savedIn is null)
         {
-            Console.Error.WriteLine($"scamper: cannot use the data folder '{dataDir}': {dirError}");
-            return UsageExitCode;
+            // Nowhere to keep anything is no reason not to play: this run's progress lives in memory.
+            log.Warn($"Storage: cannot create the data folder {dataDir} ({dirError}); playing without saving, progress is kept in memory until the game quits");
         }
 
-        using var log = new FileLog(dataDir, GameIdentity.LogFileName);
+        int? seed = options.Monkey is null ? null : options.Seed ?? Environment.TickCount;
+        if (seed is int s)
+        {
+            Console.WriteLine($"scamper: monkey run of {options.Monkey} steps, seed {s}");
+        }
+
+        using FilePreferenceStore? saved = savedIn is null ? null : new FilePreferenceStore(savedIn, log);
         var world = new World(new WorldOptions
         {
-            Log = log,
-            Preferences = new FilePreferenceStore(dataDir, log),
+            Log = seed is null ? log : new ErrorWatchLog(log),
+            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore(),
             Random = new Random(),
         });
         GameScenes.Register(world);
@@ -64,10 +73,10 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options, dataDir).Run(startScene);
+            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved)).Run(startScene);
         }
 
-        SharedComposition.Compose(world, dataDir);
+        SharedComposition.Compose(world, savedIn);
         ScriptRunner? script = null;
         if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
         {
@@ -75,22 +84,48 @@ public static class Program
             return ScriptFailedExitCode;
         }
 
+        MonkeyRunner? monkey = null;
+        if (seed is int monkeySeed && (monkey = SharedComposition.AddMonkey(world, options.Monkey!.Value, monkeySeed)) is null)
+        {
+            return ScriptFailedExitCode;
+        }
+
         var host = new HeadlessHost(world);
-        GameServices.Add(world, options, host.Loop.RequestQuit);
+        GameServices.Add(world, options, monkey is null ? host.Loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
         world.Scenes.LoadNow(startScene);
-        return RunHeadless(host, options, script);
+        return RunHeadless(host, options, script, monkey);
     }
 
-    private static int RunHeadless(HeadlessHost host, Options options, ScriptRunner? script)
+    private static int RunHeadless(HeadlessHost host, Options options, ScriptRunner? script, MonkeyRunner? monkey)
     {
         World world = host.World;
         int limit = options.Frames ?? int.MaxValue;
-        while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true)
+        while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true && monkey?.IsFinished != true)
         {
-            host.StepFrame();
+            if (monkey is null)
+            {
+                host.StepFrame();
+                continue;
+            }
+
+            try
+            {
+                host.StepFrame();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // The random run's whole point: whatever escaped the frame is reported against its step.
+                world.Log.Error($"The frame failed: {ex}");
+                break;
+            }
         }
 
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");
+        if (monkey is not null)
+        {
+            return SharedComposition.MonkeyExit(monkey, "played");
+        }
+
         return script is null ? 0 : ScriptExit(script, $"after {host.Loop.Frames} frames");
     }
 

@@ -2,16 +2,23 @@ using Scamper.Engine.Diagnostics;
 
 namespace Scamper.PrefsWriter;
 
-/// <summary>Passes lines to standard error and counts the ones that report a problem.</summary>
+/// <summary>Passes lines to standard error and counts warnings and errors apart.</summary>
 internal sealed class CountingLog : ILog
 {
-    public int Problems { get; private set; }
+    public int Warnings { get; private set; }
+
+    public int Errors { get; private set; }
 
     public void Write(LogLevel level, string message)
     {
-        if (level != LogLevel.Info)
+        switch (level)
         {
-            Problems++;
+            case LogLevel.Warning:
+                Warnings++;
+                break;
+            case LogLevel.Error:
+                Errors++;
+                break;
         }
 
         Console.Error.WriteLine($"{level}: {message}");

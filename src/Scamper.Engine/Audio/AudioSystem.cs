@@ -25,6 +25,9 @@ public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
         set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
 
+    /// <summary>Set by what covers the game with sound of its own (a full-screen ad): the world is silent while it is true.</summary>
+    public bool Hushed { get; set; }
+
     /// <summary>True while the world can be heard: a listener is enabled, or no listener was ever placed.</summary>
     public bool Audible { get; private set; } = true;
 
@@ -34,7 +37,7 @@ public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
         int listeners = world.Running<AudioListener>().Count;
         listenersSeen |= listeners > 0;
         Audible = listeners > 0 || !listenersSeen;
-        float master = Audible ? masterVolume : 0f;
+        float master = Audible && !Hushed ? masterVolume : 0f;
         try
         {
             if (master != appliedMaster)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scamper.Engine.Input;
 
 namespace Scamper.Engine.Automation;
@@ -6,7 +7,8 @@ namespace Scamper.Engine.Automation;
 /// Sends a script's keys to the input layer: a key name ("Space", "Escape", "W") is held on the
 /// scripted device (or, in the window, held by code next to the real keyboard), any other name is
 /// taken as a named button ("Jump", "Pause") held by code, and axes are set by code, exactly where
-/// a player's presses would arrive.
+/// a player's presses would arrive; the pointer is pressed on the scripted device or, in the window,
+/// held by code over the real mouse.
 /// </summary>
 public sealed class InputScriptInput : IScriptInput
 {
@@ -17,6 +19,37 @@ public sealed class InputScriptInput : IScriptInput
     {
         this.input = input ?? throw new ArgumentNullException(nameof(input));
         this.device = device ?? input.Device as ScriptedInput;
+    }
+
+    public Vector2 ScreenSize => input.ScreenSize;
+
+    public bool PressPointer(Vector2 screenPoint)
+    {
+        if (!float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y))
+        {
+            return false;
+        }
+
+        if (device is null)
+        {
+            return input.PressVirtualPointer(screenPoint);
+        }
+
+        device.MovePointer(screenPoint);
+        device.PressMouse(MouseButton.Left);
+        return true;
+    }
+
+    public void ReleasePointer()
+    {
+        if (device is null)
+        {
+            input.ReleaseVirtualPointer();
+        }
+        else
+        {
+            device.ReleaseMouse(MouseButton.Left);
+        }
     }
 
     public bool PressKey(string name)

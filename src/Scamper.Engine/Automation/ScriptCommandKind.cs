@@ -10,4 +10,9 @@ public enum ScriptCommandKind
     Expect,
     Screenshot,
     Quit,
+    Goto,
+    Tap,
+    ClickAt,
+    ExpectPref,
+    ExpectScene,
 }

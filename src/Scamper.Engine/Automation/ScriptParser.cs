@@ -5,10 +5,11 @@ namespace Scamper.Engine.Automation;
 /// <summary>
 /// Reads scripts, one command a line: <c>wait SECONDS</c>, <c>click "LABEL"</c>, <c>key NAME</c>,
 /// <c>hold KEY SECONDS</c>, <c>axis NAME VALUE SECONDS</c>, <c>expect "TEXT"</c>, <c>screenshot FILE</c>,
-/// <c>quit</c>; blank lines and lines starting with <c>#</c> are skipped. Texts are in double quotes
+/// <c>quit</c>, and the playtest commands <c>goto</c>, <c>tap</c>, <c>click-at</c>, <c>expect-pref</c>
+/// and <c>expect-scene</c>; blank lines and lines starting with <c>#</c> are skipped. Texts are in double quotes
 /// (a single word may go without); command words are not case-sensitive.
 /// </summary>
-public static class ScriptParser
+public static partial class ScriptParser
 {
     /// <summary>Parses the whole script; on the first bad line, <paramref name="error"/> names it and why.</summary>
     public static bool TryParse(string script, out List<ScriptCommand> commands, out string error)
@@ -107,7 +108,11 @@ public static class ScriptParser
 
                 break;
             default:
-                why = $"unknown command \"{word}\"";
+                if (!TryParsePlaytest(line, source, word, args, out command, out why) && why.Length == 0)
+                {
+                    why = $"unknown command \"{word}\"";
+                }
+
                 break;
         }
 

@@ -5,12 +5,12 @@ namespace Scamper.Engine.Automation;
 
 /// <summary>
 /// Plays a script (see <see cref="ScriptParser"/>) through the game's real inputs, one step at the
-/// end of every frame: clicks go through the UI's pointer path, keys and axes through the input
-/// layer. Waits and time-outs count the world's unscaled clock, so a paused game can still be
+/// end of every frame: clicks go through the UI's pointer path, keys, axes and pointer presses
+/// through the input layer, and a <c>goto</c> walks the player's pet with them. Waits and time-outs count the world's unscaled clock, so a paused game can still be
 /// driven through its pause panel. A <c>click</c> or <c>expect</c> that finds nothing within
 /// <see cref="Timeout"/> ends the run with exit code 1 and a message naming the line.
 /// </summary>
-public sealed class ScriptRunner : IFrameSystem
+public sealed partial class ScriptRunner : IFrameSystem
 {
     public const float DefaultTimeout = 5f;
 
@@ -95,6 +95,7 @@ public sealed class ScriptRunner : IFrameSystem
                 return;
             }
 
+            EndPlaytestCommand();
             inProgress = false;
             index++;
         }
@@ -171,6 +172,15 @@ public sealed class ScriptRunner : IFrameSystem
 
                 ScreenshotHandler(command.Argument);
                 return true;
+            case ScriptCommandKind.Goto:
+                return Goto(command, world);
+            case ScriptCommandKind.Tap:
+            case ScriptCommandKind.ClickAt:
+                return PointerPress(command, world);
+            case ScriptCommandKind.ExpectPref:
+                return ExpectPref(command, world);
+            case ScriptCommandKind.ExpectScene:
+                return ExpectScene(command, world);
             case ScriptCommandKind.Quit:
                 QuitRequested = true;
                 Finish(world, 0, null);
@@ -260,6 +270,7 @@ public sealed class ScriptRunner : IFrameSystem
             heldAxis = null;
         }
 
+        ReleasePlaytest();
         IsFinished = true;
         ExitCode = exitCode;
         Failure = failure;

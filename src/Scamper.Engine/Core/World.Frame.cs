@@ -2,15 +2,16 @@ namespace Scamper.Engine;
 
 // The frame loop. Every phase walks its component list through a struct visitor, so a frame allocates
 // nothing, and every callback goes through Guard, so one faulty component cannot stop the game.
+// Systems are walked by index: one added during a frame (on first use) joins the later phases.
 public sealed partial class World
 {
     /// <summary>One frame: fixed steps for the elapsed time, updates, scheduled work, late updates, then deferred work.</summary>
     public void Step(float realDelta)
     {
         Time.BeginFrame(realDelta);
-        foreach (IFrameSystem s in systems)
+        for (int i = 0; i < systems.Count; i++)
         {
-            s.BeginFrame(this);
+            systems[i].BeginFrame(this);
         }
 
         Lifecycle.RunPendingStarts();
@@ -25,9 +26,9 @@ public sealed partial class World
             Lifecycle.RunPendingStarts();
             var fixedVisitor = new FixedUpdateVisitor(this);
             Lifecycle.FixedUpdates.ForEach(ref fixedVisitor);
-            foreach (IFrameSystem s in systems)
+            for (int i = 0; i < systems.Count; i++)
             {
-                s.FixedStep(this);
+                systems[i].FixedStep(this);
             }
 
             Time.InFixedStep = false;
@@ -44,9 +45,9 @@ public sealed partial class World
         Scheduler.Tick();
         var late = new LateUpdateVisitor(this);
         Lifecycle.LateUpdates.ForEach(ref late);
-        foreach (IFrameSystem s in systems)
+        for (int i = 0; i < systems.Count; i++)
         {
-            s.EndFrame(this);
+            systems[i].EndFrame(this);
         }
 
         RunDeferredDestruction();

@@ -7,7 +7,8 @@ namespace Scamper.Engine.Diagnostics;
 /// Writes each line to standard error and to a named file in the data folder. When the file
 /// would grow past <see cref="MaxBytes"/> it is rolled to <c>NAME.1</c>, the older ones
 /// move up, and only <see cref="KeptFiles"/> old files are kept. If the file cannot be written,
-/// the log says so once on standard error and carries on there alone.
+/// the log says so once on standard error, carries on there alone, and tries the file again every
+/// few seconds, so a disk that had filled up gets the rest of the run once space is back.
 /// </summary>
 [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The log itself: standard error and the system clock are its defaults when none are passed in")]
 public sealed class FileLog : ILog, IDisposable
@@ -21,7 +22,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly TextWriter console;
     private readonly Lock gate = new();
     private readonly RotatingFile file;
-    private bool fileFailed;
+    private readonly WriteRetry retry;
     private bool disposed;
 
     public FileLog(string directory, string fileName, TimeProvider? time = null, TextWriter? console = null, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
@@ -36,6 +37,7 @@ public sealed class FileLog : ILog, IDisposable
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
         file = new RotatingFile(FilePath, maxBytes, keptFiles);
+        retry = new WriteRetry(this.time);
     }
 
     public string FilePath { get; }
@@ -50,7 +52,7 @@ public sealed class FileLog : ILog, IDisposable
         lock (gate)
         {
             WriteConsole(line);
-            if (!fileFailed && !disposed)
+            if (!disposed && retry.MayTry)
             {
                 WriteFile(line);
             }
@@ -70,13 +72,24 @@ public sealed class FileLog : ILog, IDisposable
     {
         try
         {
+            if (retry.Failing)
+            {
+                // The notice goes first, so the file itself shows where its gap is.
+                var notice = LogLine.Format(time.GetUtcNow(), LogLevel.Info, $"Log: writing {FilePath} works again; lines since it failed went to standard error only");
+                file.Append(Utf8.GetBytes(notice + "\n"));
+                retry.Succeeded();
+                WriteConsole(notice);
+            }
+
             file.Append(Utf8.GetBytes(line + "\n"));
         }
         catch (Exception e)
         {
-            fileFailed = true;
             file.Dispose();
-            WriteConsole(LogLine.Format(time.GetUtcNow(), LogLevel.Warning, $"Log: cannot write {FilePath} ({e.Message}); logging to standard error only"));
+            if (retry.Failed())
+            {
+                WriteConsole(LogLine.Format(time.GetUtcNow(), LogLevel.Warning, $"Log: cannot write {FilePath} ({e.Message}); logging to standard error only, and trying the file again every {WriteRetry.Pause.TotalSeconds:0} s"));
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Scamper.Engine.Storage;
 
 namespace Scamper.Engine.Diagnostics;
 
@@ -59,6 +60,12 @@ internal sealed class RotatingFile(string path, long maxBytes, int keptFiles) : 
             {
                 Directory.CreateDirectory(directory, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
+        }
+
+        // Opening a pipe to write waits for a reader that may never come; a device takes lines nowhere.
+        if (UnixFileType.Of(FilePath) == StorageEntryKind.Special)
+        {
+            throw new IOException("it is a pipe or a device, not a file");
         }
 
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };

@@ -47,10 +47,31 @@ public sealed partial class InputSystem
         }
     }
 
+    /// <summary>
+    /// Puts the pointer at <paramref name="screenPoint"/> (window pixels) with its main button held
+    /// from the next frame, as a mouse would (scripts in the window); false for a point that is not finite.
+    /// </summary>
+    public bool PressVirtualPointer(System.Numerics.Vector2 screenPoint)
+    {
+        if (!float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y))
+        {
+            return false;
+        }
+
+        virtualPointer = screenPoint;
+        virtualPointerHeld = true;
+        devicePointerAtPress = Device.MousePosition;
+        return true;
+    }
+
+    /// <summary>Lets the code-held pointer go; it stays where it was until the mouse moves.</summary>
+    public void ReleaseVirtualPointer() => virtualPointerHeld = false;
+
     /// <summary>Releases every key, button and axis held by code.</summary>
     public void ClearVirtualInput()
     {
         Array.Clear(virtualKeys);
+        virtualPointerHeld = false;
         foreach (NamedButton b in buttons)
         {
             b.VirtualHeld = false;

@@ -31,10 +31,25 @@ public sealed partial class InputSystem
             mouse[m] = focus && (Device.IsMouseButtonDown((MouseButton)m) || Device.WasMouseButtonPressed((MouseButton)m));
         }
 
+        mouse[(int)MouseButton.Left] |= virtualPointerHeld;
+
         Vector2 size = Device.ScreenSize;
         ScreenSize = float.IsFinite(size.X) && float.IsFinite(size.Y) && size.X >= 1f && size.Y >= 1f ? size : ScreenSize;
         previousPointer = PointerPosition;
         Vector2 p = Device.MousePosition;
+        if (virtualPointer is { } held)
+        {
+            // The code's pointer stands until it is let go and the real mouse moves.
+            if (virtualPointerHeld || p == devicePointerAtPress)
+            {
+                p = held;
+            }
+            else
+            {
+                virtualPointer = null;
+            }
+        }
+
         PointerPosition = float.IsFinite(p.X) && float.IsFinite(p.Y) ? p : PointerPosition;
         float wheel = Device.MouseWheel;
         MouseWheel = focus && float.IsFinite(wheel) ? wheel : 0f;

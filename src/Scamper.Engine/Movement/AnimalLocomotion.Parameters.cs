@@ -17,6 +17,7 @@ public sealed partial class AnimalLocomotion
     public const string VerticalSpeedParameter = "VerticalSpeed";
     public const string GroundedParameter = "Grounded";
     public const string JumpingParameter = "Jumping";
+    public const string CrawlingParameter = "Crawling";
     public const string ModeParameter = "Mode";
     public const string IdIntParameter = "IDInt";
 
@@ -61,5 +62,6 @@ public sealed partial class AnimalLocomotion
         parameters.SetFloat(VerticalSpeedParameter, vertical);
         parameters.SetBool(GroundedParameter, IsGrounded);
         parameters.SetBool(JumpingParameter, IsJumping);
+        parameters.SetBool(CrawlingParameter, IsCrawling);
     }
 }

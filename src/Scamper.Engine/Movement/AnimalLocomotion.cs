@@ -19,7 +19,7 @@ namespace Scamper.Engine.Movement;
 /// is lowered to <see cref="CrawlHeightFactor"/> of its height (feet kept on the ground), so it fits
 /// under furniture; it stands up again once there is room above it. Each step it
 /// writes the floats "Speed" (units per second over the ground) and "VerticalSpeed", and the bools
-/// "Grounded" and "Jumping".
+/// "Grounded", "Jumping" and "Crawling" (still low under furniture after the crawl was called off).
 /// </para>
 /// </summary>
 public sealed partial class AnimalLocomotion : Component

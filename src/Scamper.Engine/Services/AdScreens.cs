@@ -1,3 +1,4 @@
+using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Scamper.Engine.Services;
 /// Puts the ad stand-in on screen: its full-screen card (what it is, a countdown bar, the caption
 /// and a "Close" button once it may be closed) over everything, and its banner as a strip along
 /// the bottom edge that the game's canvases keep clear of. While a full-screen card shows the
-/// game's time stands still; when it goes the game resumes at the speed it last asked for, so a
+/// game's time stands still and its sound is hushed; when it goes the game resumes at the speed it last asked for, so a
 /// pause the game made itself before or under the card is kept. Add it after the stand-in, so it
 /// draws each card as the stand-in left it in that frame, and after the input, so the back key
 /// reaches the card before the game.
@@ -27,6 +28,7 @@ public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
 
     private bool paused;
     private float resumeScale = 1f;
+    private bool hushed;
 
     /// <summary>True while a full-screen card holds the game's time still.</summary>
     public bool IsPausing => paused;
@@ -64,6 +66,11 @@ public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
         }
 
         HoldTime(world.Time);
+        if (hushed != paused && world.GetSystem<AudioSystem>() is { } audio)
+        {
+            audio.Hushed = paused;
+            hushed = paused;
+        }
     }
 
     private void HoldTime(GameTime time)

@@ -22,6 +22,8 @@ public sealed class DesktopApplication : IApplication
 
     public UrlAllowList AllowList { get; }
 
+    public IUrlOpener Opener => opener;
+
     public bool QuitRequested { get; private set; }
 
     public void Quit()

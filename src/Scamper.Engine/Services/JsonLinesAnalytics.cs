@@ -9,7 +9,8 @@ namespace Scamper.Engine.Services;
 /// Appends one JSON object per event, <c>{"time":"…Z","name":"…"}</c>, to <c>events.jsonl</c> in
 /// the data folder. Like the log, the file is rolled to <c>events.jsonl.1</c> when it would pass
 /// <see cref="MaxBytes"/>, and only <see cref="KeptFiles"/> old files stay. If the file cannot be
-/// written the problem is logged once and events are dropped from then on; the game never notices.
+/// written the problem is logged once, events are dropped while it lasts, and the file is tried again
+/// every few seconds; the game never notices.
 /// </summary>
 [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Stamps events with the system clock when none is passed in")]
 public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
@@ -24,7 +25,8 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
     private readonly Lock gate = new();
     private readonly ArrayBufferWriter<byte> buffer = new(256);
     private readonly RotatingFile file;
-    private bool failed;
+    private readonly WriteRetry retry;
+    private int dropped;
     private bool disposed;
 
     public JsonLinesAnalytics(string directory, ILog log, TimeProvider? time = null, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
@@ -38,6 +40,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
         MaxBytes = maxBytes;
         KeptFiles = keptFiles;
         file = new RotatingFile(FilePath, maxBytes, keptFiles);
+        retry = new WriteRetry(this.time);
     }
 
     public string FilePath { get; }
@@ -56,8 +59,14 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
 
         lock (gate)
         {
-            if (failed || disposed)
+            if (disposed)
             {
+                return;
+            }
+
+            if (!retry.MayTry)
+            {
+                dropped++;
                 return;
             }
 
@@ -65,12 +74,20 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
             {
                 Format(name.Length > MaxNameLength ? name[..MaxNameLength] : name);
                 file.Append(buffer.WrittenSpan);
+                if (retry.Succeeded())
+                {
+                    log.Info($"Analytics: writing {FilePath} works again; {dropped} events were dropped meanwhile.");
+                    dropped = 0;
+                }
             }
             catch (Exception e)
             {
-                failed = true;
                 file.Dispose();
-                log.Warn($"Analytics: cannot write {FilePath} ({e.Message}); events are no longer recorded.");
+                dropped++;
+                if (retry.Failed())
+                {
+                    log.Warn($"Analytics: cannot write {FilePath} ({e.Message}); events are dropped until it works again (tried every {WriteRetry.Pause.TotalSeconds:0} s).");
+                }
             }
         }
     }

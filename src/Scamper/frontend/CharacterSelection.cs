@@ -70,6 +70,9 @@ public partial class CharacterSelection : Component
 
     public GameObject? missionLevelList;
 
+    /// <summary>Told the selection index of each pet put on show, so the screen can mark its button.</summary>
+    public Action<int>? PetShown;
+
     private int currentIndex;
 
     private int totalCoins;
@@ -311,6 +314,7 @@ public partial class CharacterSelection : Component
         PetChoosed = PetRoster.KindRelative(index);
         World.Preferences.SetInt(SavedProgress.Animal, PetChoosed);
         RefreshPlayButtons();
+        PetShown?.Invoke(index);
     }
 
     private int PriceOf(int index) => index < price.Length ? Math.Max(0, price[index]) : 0;

@@ -56,6 +56,7 @@ public class LevelManager : Component
         }
 
         NewManager.LevelNo = levelno;
+        Offers.AnalyticsListener.AnalyticsListener_ins?.GamePlayLoading_Screen_Opened();
         Load(MissionScene);
     }
 

@@ -86,10 +86,12 @@ public partial class NewManager
     private void CollectCoins()
     {
         SwingDoors();
-        CoinCount = 0;
+
+        // The coins are out from the end of the opening shot: one picked up before the clock starts
+        // still counts (a new scene starts the count at 0).
         if (CoinText.IsAlive())
         {
-            CoinText.Text = "0";
+            CoinText.Text = CoinCount.ToString(CultureInfo.InvariantCulture);
         }
 
         Coinbar.SetActiveIfAlive(true);

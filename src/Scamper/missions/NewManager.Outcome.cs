@@ -125,25 +125,26 @@ public partial class NewManager
 
     /// <summary>
     /// What follows a timed mission's failure popup: the extra-time offer while this scene still has
-    /// it and a video is there to watch; otherwise the failure.
+    /// it and a video is there to watch; otherwise the failure. Nothing when the offer is already
+    /// open or under way, or extra time has put the clock back on.
     /// </summary>
     private void ShowRewardedAdForFailure()
     {
-        if (IsLevelOver)
+        if (IsLevelOver || time > 0f)
         {
             return;
         }
 
         TimeOffer? offer = SingleInstance.IsLive(TimeOffer.ins, World) ? TimeOffer.ins : World.FindFirst<TimeOffer>();
-        bool videoReady = World.Services.Get<IAdMediation>()?.IsRewardedVideoAvailable(AdPlacement.Rewarded) == true;
-        if (offer is { timeoffer: true } && videoReady)
+        GamePlayUIManager? panels = Panels;
+        if (offer is { IsAwaitingVideo: true } || (panels?.ExtraTimeOfferPanel is { } open && open.IsAlive() && open.ActiveSelf))
         {
-            GamePlayUIManager? panels = Panels;
-            panels?.ExtraTimeOfferPanel.SetActiveIfAlive(true);
-            panels?.levelFailDialogue.SetActiveIfAlive(true);
-            GameConstants.LevelFailed = true;
-            MissionPopup.SetActiveIfAlive(false);
-            MissionPopup?.Transform.Parent?.GameObject.SetActive(false);
+            return;
+        }
+
+        MissionPopup?.Transform.Parent?.GameObject.SetActive(false);
+        if (offer?.OpenExtraTimeOffer() == true)
+        {
             return;
         }
 

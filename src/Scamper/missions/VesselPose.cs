@@ -18,6 +18,11 @@ public sealed class VesselPose(Transform body, Transform halo) : IAnimationPose
 
     public void Apply(Animator animator)
     {
+        if (!halo.GameObject.ActiveSelf)
+        {
+            halo.GameObject.SetActive(true);
+        }
+
         float t = animator.GetCurrentState().NormalizedTime * MathF.Tau;
         // Two quick rocks, then a rest: a jar that something inside is nudging.
         float rock = MathF.Sin(t * 2f) * MathF.Max(0f, MathF.Sin(t)) * 9f;

@@ -100,6 +100,12 @@ public class InGameOffers : Component
 
     protected override void OnCreate()
     {
+        // Once a run, when the saved progress is first read: report what a hand edit put out of range.
+        if (_instance is null)
+        {
+            SavedProgressCheck.Report(World.Preferences, Log);
+        }
+
         // Every copy checks the purse, the kept one and a duplicate that is about to go.
         EnsureStartingCoins(World.Preferences);
         if (SingleInstance.KeepFirstAcrossLoads(ref _instance, this))

@@ -29,6 +29,9 @@ public static class PetAnimation
     public const string JumpingParameter = "Jumping";
     public const string VerticalSpeedParameter = "VerticalSpeed";
 
+    /// <summary>bool the locomotion writes: the body is low, crawling (it may stay low under furniture after the crawl ends).</summary>
+    public const string CrawlingParameter = "Crawling";
+
     public const string WalkParameter = "Walk";
     public const string RunParameter = "Run";
 

@@ -9,7 +9,7 @@ namespace Scamper.Content.Pets;
 /// Poses a pet from its animator every frame. What it shows, first match wins:
 /// the int "State" (30 running; 31 the catch; 25 the cat's pounce; 26..28 crouched over the catch,
 /// chewing; 29 grooming after eating; 10 the chaser giving up; 0 and 1 normal), then the crawl
-/// ("Mode" 4009 or the "crawl" state), then a jump or a fall (bool "Jumping", or float
+/// ("Mode" 4009 with "IDInt" 0, the locomotion's "Crawling", or the "crawl" state), then a jump or a fall (bool "Jumping", or float
 /// "VerticalSpeed" well below zero), then the playing state ("jump", "attack"/"Attack", "eat",
 /// "drink", "pick", "bark", "sit", "win", "fail"), then the gait from float "Speed" or the bools
 /// "Walk" and "Run" (or the "walk" and "run" states). The "Pick" trigger dips the head once over
@@ -103,7 +103,8 @@ public sealed class PetPose : IAnimationPose
         bool walk = animator.GetBool(PetAnimation.WalkParameter);
         bool run = animator.GetBool(PetAnimation.RunParameter);
         float n = Math.Clamp(info.NormalizedTime, 0f, 1f);
-        if (animator.GetInteger(PetAnimation.ModeParameter) == PetAnimation.CrawlMode || info.IsName(PetAnimation.Crawl))
+        bool crawlMode = animator.GetInteger(PetAnimation.ModeParameter) == PetAnimation.CrawlMode && animator.GetInteger(PetAnimation.IdIntParameter) == 0;
+        if (crawlMode || animator.GetBool(PetAnimation.CrawlingParameter) || info.IsName(PetAnimation.Crawl))
         {
             bool moving = speed > 0.1f || walk || run;
             phase += dt * 1.4f;

@@ -16,16 +16,17 @@ internal static class MainPanel
         GameTitle.Add(panel, FontSizes.Huge);
 
         var size = new Vector2(300f, 62f);
-        float y = 190f;
+        // Laid out to stay clear of the privacy button even when a banner takes the bottom strip.
+        float y = 168f;
         MenuUi.IconButton(panel, MenuLabels.Play, theme.Icons.Paw, UiAnchor.TopLeft, new Vector2(60f, y), new Vector2(300f, 84f), theme.PrimaryButton, menu.OnBtnPlay);
-        y += 106f;
+        y += 96f;
         MenuUi.Button(panel, MenuLabels.Puzzle, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.RewardButton, openPuzzle);
-        y += 76f;
+        y += 72f;
         MenuUi.Button(panel, MenuLabels.Settings, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.SecondaryButton, menu.OnBtnSettings);
-        y += 76f;
+        y += 72f;
         Small(MenuUi.Button(panel, MenuLabels.RateUs, UiAnchor.TopLeft, new Vector2(60f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnRateUs));
         Small(MenuUi.Button(panel, MenuLabels.MoreGames, UiAnchor.TopLeft, new Vector2(215f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnMoreApps));
-        y += 76f;
+        y += 68f;
         MenuUi.Button(panel, MenuLabels.Exit, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.IconButton, menu.OnBtnExit);
         return panel;
     }

@@ -40,6 +40,11 @@ public static class MenuScene
         GameObject canvas = UiFactory.Canvas(scene, "MenuCanvas").GameObject;
         Action openPuzzle = () => { };
         menu.mainPanel = MainPanel.Add(canvas, menu, theme, () => openPuzzle());
+
+        // The purse sits under the dialogues: they dim it, the pet screens leave it in full view.
+        Label coins = MainPanel.AddPurse(canvas, theme);
+        menu.coinsText = coins;
+        selection.coinsText = coins;
         GameObject mode = PetPanels.AddModeSelection(canvas, selection, menu, theme);
         GameObject pets = PetPanels.AddPetSelection(canvas, selection, menu, theme);
         menu.characterSelectionPanel = mode;
@@ -53,15 +58,13 @@ public static class MenuScene
         menu.AddBackRoute(pets, selection.OnBtnBack);
         ExitPanels.AddExitPanel(canvas, menu, theme);
 
-        Label coins = MainPanel.AddPurse(canvas, theme);
-        menu.coinsText = coins;
-        selection.coinsText = coins;
 
         UserConsentManager consent = ConsentPanel.Add(scene, canvas);
         menu.privacyPanal = consent.TermsPanel;
 
         // The privacy button belongs to the main buttons; the other screens have their own corners.
         consent.PrivacyButton?.Transform.SetParent(menu.mainPanel.Transform, worldPositionStays: false);
+        consent.PrivacyButton?.GetComponent<Button>()?.AddListener(static () => AnalyticsListener.AnalyticsListener_ins?.PrivacyBtnClick());
         menu.fadeScreen = Curtain(canvas);
 
         // Loading covers everything, the fade included.

@@ -69,11 +69,24 @@ internal static class PetPanels
         panel.AddComponent<PanelEvents>();
         selection.selectionPanel = panel;
 
-        Panel side = MenuUi.Card(panel, "Pets", UiAnchor.TopLeft, new Vector2(30f, 110f), new Vector2(380f, 560f), theme.Dialogue);
+        Panel side = MenuUi.Card(panel, "Pets", UiAnchor.TopLeft, new Vector2(30f, 100f), new Vector2(380f, 524f), theme.Dialogue);
         MenuUi.Heading(side.GameObject, "Choose your pet", UiAnchor.Top, new Vector2(0f, 14f), 340f, FontSizes.Body + 4f);
-        selection.dogSelectPanel = PetButtons(side.GameObject, "Dogs", selection, theme, 0);
-        selection.catSelectPanel = PetButtons(side.GameObject, "Cats", selection, theme, 5);
+        var petButtons = new Button?[MenuLabels.Pets.Length];
+        selection.dogSelectPanel = PetButtons(side.GameObject, "Dogs", selection, theme, 0, petButtons);
+        selection.catSelectPanel = PetButtons(side.GameObject, "Cats", selection, theme, 5, petButtons);
         selection.catSelectPanel.SetActive(false);
+        // The pet on show wears the call-to-action colour; the others stay blue.
+        selection.PetShown = shown =>
+        {
+            for (int i = 0; i < petButtons.Length; i++)
+            {
+                if (petButtons[i] is { } b)
+                {
+                    (i == shown ? theme.PrimaryButton : theme.SecondaryButton).Apply(b);
+                    b.Label!.FontSize = FontSizes.Button - 2f;
+                }
+            }
+        };
 
         GameObject price = UiFactory.Element(side.GameObject, "PricePanel", UiAnchor.Top, new Vector2(0f, 300f), new Vector2(340f, 70f)).GameObject;
         MenuUi.Card(price, "Tag", UiAnchor.Left, Vector2.Zero, new Vector2(150f, 62f), theme.Hud);
@@ -85,9 +98,9 @@ internal static class PetPanels
         selection.pricePanel = price;
         selection.priceText = priceText;
 
-        GameObject play = UiFactory.Element(side.GameObject, "PlayButtons", UiAnchor.Top, new Vector2(0f, 384f), new Vector2(340f, 150f)).GameObject;
-        Button care = MenuUi.Button(play, MenuLabels.CareMode, UiAnchor.Top, Vector2.Zero, new Vector2(340f, 66f), theme.PrimaryButton, selection.OnBtnCareMode);
-        Button missions = MenuUi.Button(play, MenuLabels.Missions, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(340f, 66f), theme.PrimaryButton, selection.OnBtnMissions);
+        GameObject play = UiFactory.Element(side.GameObject, "PlayButtons", UiAnchor.Top, new Vector2(0f, 380f), new Vector2(340f, 130f)).GameObject;
+        Button care = MenuUi.Button(play, MenuLabels.CareMode, UiAnchor.Top, Vector2.Zero, new Vector2(340f, 60f), theme.PrimaryButton, selection.OnBtnCareMode);
+        Button missions = MenuUi.Button(play, MenuLabels.Missions, UiAnchor.Top, new Vector2(0f, 70f), new Vector2(340f, 60f), theme.PrimaryButton, selection.OnBtnMissions);
         selection.playBtn = play;
         selection.playButtons = [care, missions];
 
@@ -105,13 +118,13 @@ internal static class PetPanels
         return panel;
     }
 
-    private static GameObject PetButtons(GameObject parent, string name, CharacterSelection selection, GameTheme theme, int first)
+    private static GameObject PetButtons(GameObject parent, string name, CharacterSelection selection, GameTheme theme, int first, Button?[] buttons)
     {
         GameObject group = UiFactory.Element(parent, name, UiAnchor.Top, new Vector2(0f, 72f), new Vector2(340f, 220f)).GameObject;
         for (int i = 0; i < 3; i++)
         {
             int index = first + i;
-            MenuUi.IconButton(group, MenuLabels.Pets[index], theme.Icons.Paw, UiAnchor.Top, new Vector2(0f, i * 74f), PetButtonSize, theme.SecondaryButton, () => selection.OnBtnSelect(index));
+            buttons[index] = MenuUi.IconButton(group, MenuLabels.Pets[index], theme.Icons.Paw, UiAnchor.Top, new Vector2(0f, i * 74f), PetButtonSize, theme.SecondaryButton, () => selection.OnBtnSelect(index));
         }
 
         return group;

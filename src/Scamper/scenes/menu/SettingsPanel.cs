@@ -18,7 +18,7 @@ internal static class SettingsPanel
     {
         GameObject page = MenuUi.Page(canvas, "SettingsPanel", PanelStyle.Shade);
         MySettings settings = page.AddComponent<MySettings>();
-        Panel card = MenuUi.Card(page, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(940f, 640f), theme.Dialogue);
+        Panel card = MenuUi.Card(page, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(940f, 610f), theme.Dialogue);
         GameObject c = card.GameObject;
         MenuUi.Heading(c, MenuLabels.SettingsHeading, UiAnchor.Top, new Vector2(0f, 14f), 800f);
 
@@ -59,8 +59,8 @@ internal static class SettingsPanel
             b!.TargetGraphic = b.GetComponent<Panel>();
         }
 
-        Panel controls = MenuUi.Card(c, "Controls", UiAnchor.Top, new Vector2(0f, 334f), new Vector2(840f, 200f), theme.Hud);
-        Label text = UiFactory.Label(controls.GameObject, "Text", Controls, UiAnchor.Center, Vector2.Zero, new Vector2(800f, 180f), FontSizes.Small);
+        Panel controls = MenuUi.Card(c, "Controls", UiAnchor.Top, new Vector2(0f, 330f), new Vector2(840f, 180f), theme.Hud);
+        Label text = UiFactory.Label(controls.GameObject, "Text", Controls, UiAnchor.Center, Vector2.Zero, new Vector2(800f, 160f), FontSizes.Small);
         text.Wrap = true;
         text.Alignment = TextAlignment.Left;
 

@@ -28,9 +28,11 @@ public static class MissionCutScenes
         GameObject actor = scene.World.Spawn(pet, new Vector3(2.5f, 0f, 6.2f), Rotations.FromEuler(0f, 180f, 0f), null, scene);
         actor.Name = name + " Actor";
         actor.AddComponent<CutSceneActor>().State = PetAnimation.Run;
-        GameObject carried = scene.World.Spawn(key, Vector3.Zero, Quaternion.Identity, actor.Transform, scene);
-        carried.Transform.LocalPosition = new Vector3(0f, 0.3f, -0.5f);
-        carried.Transform.LocalScale = new Vector3(0.8f);
+        // In its mouth, crosswise, as a dog carries a stick.
+        Transform mouth = Descendant(actor.Transform, PetRig.MouthName) ?? actor.Transform;
+        GameObject carried = scene.World.Spawn(key, Vector3.Zero, Quaternion.Identity, mouth, scene);
+        carried.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
+        carried.Transform.LocalRotation = Rotations.FromEuler(0f, 90f, 0f);
         actor.SetActive(false);
 
         GameObject cut = Shot(scene, name, out CutScenePlayer player, out TransformTrack camera);
@@ -39,12 +41,15 @@ public static class MissionCutScenes
         run.Add(0f, new Vector3(2.5f, 0f, 6.2f), outward);
         run.Add(3.4f, new Vector3(2.5f, 0f, 14.6f), outward);
         run.Add(4.4f, new Vector3(2.5f, 0f, 14.8f), outward);
-        run.Add(7.5f, new Vector3(3.2f, 0f, 22f), Rotations.FromEuler(0f, 170f, 0f));
-        run.Add(KeyRunSeconds, new Vector3(4.2f, 0f, 26f), Rotations.FromEuler(0f, 165f, 0f));
+        run.Add(6.6f, new Vector3(3f, 0f, 19.4f), Rotations.FromEuler(0f, 170f, 0f));
+        // It stops outside the gate and turns back to the house, key still in its mouth.
+        run.Add(7.6f, new Vector3(3.1f, 0f, 19.8f), Rotations.FromEuler(0f, 20f, 0f));
+        run.Add(KeyRunSeconds, new Vector3(3.1f, 0f, 19.8f), Rotations.FromEuler(0f, 20f, 0f));
 
         Look(camera, 0f, new Vector3(5.6f, 1.5f, 9.8f), new Vector3(2.5f, 0.4f, 7f));
         Look(camera, 3.4f, new Vector3(5.2f, 1.6f, 18.2f), new Vector3(2.5f, 0.4f, 14.6f));
-        Look(camera, KeyRunSeconds, new Vector3(1.2f, 2.4f, 17.6f), new Vector3(4f, 0.3f, 24f));
+        Look(camera, 6.6f, new Vector3(5.4f, 1.2f, 22.6f), new Vector3(3f, 0.4f, 19.4f));
+        Look(camera, KeyRunSeconds, new Vector3(4.4f, 0.9f, 22.2f), new Vector3(3.1f, 0.45f, 19.8f));
         player.Duration = KeyRunSeconds;
         gate.AddComponent<CutSceneDoor>();
         player.AddEvent(3.5f, nameof(CutSceneDoor.OpenTheDoor), gate);
@@ -95,6 +100,25 @@ public static class MissionCutScenes
         actor.Name = name;
         actor.AddComponent<CutSceneActor>().State = PetAnimation.Run;
         return actor;
+    }
+
+    private static Transform? Descendant(Transform root, string name)
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            Transform child = root.GetChild(i);
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+
+            if (Descendant(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static void Circle(TransformTrack track, float time, float angle, float radius)

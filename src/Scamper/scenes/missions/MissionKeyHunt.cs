@@ -53,8 +53,11 @@ public static class MissionKeyHunt
         parts.Whole!.Tag = ObjectBreakingDetection.DoorKeyTag;
 
         Mesh ring = MeshBuilder.Combine("Vessel Halo", Piece(MeshFactory.Torus(1f, 0.05f, 28, 6), new Vector3(0f, 0.02f, 0f), new Color32(255, 214, 90)));
-        GameObject halo = Add(vessel, "Halo", Vector3.Zero, ring, content.Palette.Glow);
+        // Under the whole, so it goes with it when the vessel breaks; shown by the pose, so only
+        // the hunt's vessel wears it.
+        GameObject halo = Add(parts.Whole, "Halo", Vector3.Zero, ring, content.Palette.Glow);
         halo.Transform.LocalScale = new Vector3(0.42f);
+        halo.SetActive(false);
 
         Animator animator = vessel.AddComponent<Animator>();
         animator.AddState(VesselPose.State, VesselPose.Length, loop: true);

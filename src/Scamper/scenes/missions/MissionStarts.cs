@@ -23,7 +23,7 @@ public static class MissionStarts
 
     public static readonly Vector3[] DogRotations =
     [
-        new(0f, -35f, 0f),
+        new(0f, -50f, 0f),
         new(0f, -25f, 0f),
         new(0f, 0f, 0f),
         new(0f, 0f, 0f),
@@ -42,7 +42,7 @@ public static class MissionStarts
 
     public static readonly Vector3[] CatRotations =
     [
-        new(0f, 20f, 0f),
+        new(0f, -50f, 0f),
         new(0f, -25f, 0f),
         new(0f, 0f, 0f),
         new(0f, 10f, 0f),

@@ -26,6 +26,10 @@ public static class MissionWiring
         director.DogRotationLevelwise.AddRange(MissionStarts.DogRotations);
         director.CatPositionLevelwise.AddRange(MissionStarts.CatPositions);
         director.CatRotationLevelwise.AddRange(MissionStarts.CatRotations);
+        director.TimeToDestroyHouse = MissionTuning.WreckSeconds;
+        director.CoinCollectingTime = MissionTuning.CoinRunSeconds;
+        director.CoinCollectionValue = MissionTuning.CoinValue;
+        director.VelocityThresholdForMovingObjects = MissionTuning.FastKnockSpeed;
         director.mainCamera = mainCamera;
         director.StartCamera = opening;
 

@@ -32,7 +32,7 @@ public static class GamePlayEndScene
         ReturnToMenu back = scene.CreateObject("ReturnToMenu").AddComponent<ReturnToMenu>();
 
         GameObject canvas = UiFactory.Canvas(scene, "EndCanvas").GameObject;
-        Panel card = UiFactory.Panel(canvas, "Card", UiAnchor.Top, new Vector2(0f, 60f), new Vector2(640f, 280f));
+        Panel card = UiFactory.Panel(canvas, "Card", UiAnchor.Top, new Vector2(0f, 24f), new Vector2(640f, 270f));
         theme.Dialogue.Apply(card);
         UiImage star = UiFactory.Image(card.GameObject, "Star", UiSprite.FromTexture(theme.Icons.StarIcon), UiAnchor.Top, new Vector2(0f, 20f), new Vector2(72f, 72f));
         star.Color = ThemeColors.Gold;

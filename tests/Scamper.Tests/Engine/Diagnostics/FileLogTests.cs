@@ -105,6 +105,51 @@ public sealed class FileLogTests : IDisposable
     }
 
     [Fact]
+    public void AfterAWriteFailureTheFileIsTriedAgainAndGetsTheRestOfTheRun()
+    {
+        var blocker = Directory.CreateDirectory(folder.File("game.log"));
+        using (var log = new FileLog(folder.Path, "game.log", time, console))
+        {
+            log.Write(LogLevel.Info, "while the disk is full");
+            blocker.Delete();
+            log.Write(LogLevel.Info, "before the retry");
+            time.Now += TimeSpan.FromSeconds(5);
+            log.Write(LogLevel.Info, "space is back");
+            log.Write(LogLevel.Info, "and stays");
+        }
+
+        var lines = File.ReadAllLines(folder.File("game.log"));
+        Assert.Equal(3, lines.Length);
+        Assert.Contains("works again", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("space is back", lines[1], StringComparison.Ordinal);
+        Assert.EndsWith("and stays", lines[2], StringComparison.Ordinal);
+        var stderr = console.ToString();
+        Assert.Single(stderr.Split(Environment.NewLine), l => l.Contains("cannot write", StringComparison.Ordinal));
+        Assert.Contains("before the retry", stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void APipeNamedLikeTheLogIsNotWaitedOn()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("game.log"))!)
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // Opening the pipe to write would wait for a reader for ever.
+        using var log = new FileLog(folder.Path, "game.log", time, console);
+        log.Write(LogLevel.Info, "still running");
+
+        Assert.Contains("pipe or a device", console.ToString(), StringComparison.Ordinal);
+        Assert.Contains("still running", console.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ABrokenStandardErrorDoesNotReachTheCaller()
     {
         var closed = new StringWriter();

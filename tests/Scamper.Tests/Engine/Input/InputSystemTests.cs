@@ -180,6 +180,35 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void CodeCanPressThePointerWhereItWantsUntilTheMouseMovesAgain()
+    {
+        var h = new InputHost();
+        h.Device.MovePointer(new Vector2(10f, 10f));
+        h.Frame();
+        Assert.False(h.Input.PressVirtualPointer(new Vector2(float.NaN, 1f)));
+        Assert.True(h.Input.PressVirtualPointer(new Vector2(600f, 300f)));
+        h.Frame();
+        Assert.True(h.Input.PointerDown);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+
+        // Held by code, the pointer stays put whatever the mouse does.
+        h.Device.MovePointer(new Vector2(20f, 20f));
+        h.Frame();
+        Assert.True(h.Input.PointerHeld && !h.Input.PointerDown);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+
+        h.Input.ReleaseVirtualPointer();
+        h.Device.MovePointer(new Vector2(10f, 10f));
+        h.Frame();
+        Assert.True(h.Input.PointerUp);
+        Assert.Equal(new Vector2(600f, 300f), h.Input.PointerPosition);
+        h.Device.MovePointer(new Vector2(30f, 40f));
+        h.Frame();
+        Assert.Equal(new Vector2(30f, 40f), h.Input.PointerPosition);
+        Assert.False(h.Input.PointerHeld);
+    }
+
+    [Fact]
     public void AnUnknownNameReadsAsNothingAndIsReportedOnce()
     {
         var h = new InputHost();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
@@ -22,6 +23,7 @@ public class AdScreensTests
         Assert.Equal("You can close this in 2 s", s.View.Caption);
         Assert.Null(s.Ui.FindButton(AdScreens.CloseText, out _));
         Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.Equal(0f, s.Sound.MasterVolume); // the game's sound is hushed under the card
 
         s.Click(s.PlayCenter); // the card covers the game's own button
         Assert.Equal(0, s.Plays);
@@ -36,6 +38,7 @@ public class AdScreensTests
         Assert.Equal(1f, s.World.Time.TimeScale);
         s.Host.Advance(0.5f);
         Assert.True(s.Clock.Steps > steps);
+        Assert.Equal(1f, s.Sound.MasterVolume);
         s.Click(s.PlayCenter);
         Assert.Equal(1, s.Plays);
 
@@ -186,6 +189,7 @@ public class AdScreensTests
             Test = new TestHost();
             Input = new InputSystem(Device);
             World.AddSystem(Input);
+            World.AddSystem(new AudioSystem(Sound));
             Ui = new UiSystem(new InputUiPointerSource(Input));
             World.AddSystem(Ui);
             Ads = new LocalAdStandIn(AdAvailability.Always, Test.Log);
@@ -206,6 +210,8 @@ public class AdScreensTests
         public World World => Test.World;
 
         public ScriptedInput Device { get; } = new();
+
+        public SilentAudioBackend Sound { get; } = new();
 
         public InputSystem Input { get; }
 

@@ -59,4 +59,27 @@ public class AnalyticsTests
         analytics.LogEvent("V2_B");
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void AfterAWriteFailureEventsAreRecordedAgainOnceTheFileCanBeWritten()
+    {
+        using var folder = new TempFolder();
+        var clock = new FixedTime(Noon);
+        var blocker = Directory.CreateDirectory(folder.File(JsonLinesAnalytics.FileName));
+        var log = new MemoryLog();
+        using (var analytics = new JsonLinesAnalytics(folder.Path, log, clock))
+        {
+            analytics.LogEvent("V2_Lost");
+            blocker.Delete();
+            analytics.LogEvent("V2_BeforeTheRetry");
+            clock.Now += TimeSpan.FromSeconds(5);
+            analytics.LogEvent("V2_Back");
+            analytics.LogEvent("V2_Next");
+        }
+
+        string[] lines = File.ReadAllLines(folder.File(JsonLinesAnalytics.FileName));
+        Assert.Equal(["V2_Back", "V2_Next"], lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+        Assert.Equal([LogLevel.Warning, LogLevel.Info], log.Entries.Select(e => e.Level));
+        Assert.Contains("2 events were dropped", log.Entries[1].Message, StringComparison.Ordinal);
+    }
 }

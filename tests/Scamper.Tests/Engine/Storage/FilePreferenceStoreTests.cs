@@ -348,4 +348,92 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.Equal(1, Saved(folder.Path, "Character0Unlocked"));
     }
+
+    public static TheoryData<string> NotFiles => new() { "a named pipe", "a link to a device" };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void APipeOrDeviceNamedPrefsJsonIsRefusedAtOnceAndPutAside(string kind)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        if (kind == "a named pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", PrefsPath)!;
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+        }
+
+        // Reading either would never end; the store must not even try.
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.False(store.HasKey("TotalCoins"));
+            store.SetInt("TotalCoins", 50);
+        }
+
+        Assert.Contains("pipe or a device", Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        Assert.Single(folder.Names("prefs.json.corrupt-*"));
+        Assert.Equal(50, Saved(folder.Path, "TotalCoins"));
+    }
+
+    [Fact]
+    public void AFolderAndFilesOpenedToOthersAreGivenBackToTheOwner()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            store.SetInt("TotalCoins", 50);
+            store.SetInt("TotalCoins", 60);
+        }
+
+        const UnixFileMode open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(folder.Path, open | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
+        foreach (var name in (string[])["prefs.json", "prefs.json.bak", "prefs.lock"])
+        {
+            File.SetUnixFileMode(folder.File(name), open);
+        }
+
+        Assert.Equal(60, Saved(folder.Path, "TotalCoins"));
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder.Path));
+        foreach (var name in (string[])["prefs.json", "prefs.json.bak", "prefs.lock"])
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(folder.File(name)));
+        }
+    }
+
+    [Fact]
+    public void ASaveOfTheUncheckedFormatLoadsAsItIsAndIsUpgradedByTheNextSaves()
+    {
+        File.WriteAllText(PrefsPath, "{\"version\":1,\"values\":{\"TotalCoins\":{\"int\":1234},\"LevelOpened\":{\"int\":6}}}");
+        File.WriteAllText(PrefsPath + ".bak", "{\"version\":1,\"values\":{\"TotalCoins\":{\"int\":1200}}}");
+
+        using (var store = new FilePreferenceStore(folder.Path, log))
+        {
+            Assert.Equal((1234, 6), (store.GetInt("TotalCoins"), store.GetInt("LevelOpened")));
+            Assert.Equal(0, store.Generation);
+
+            // The first save takes the old backup's place; the newest old file stays until the next.
+            store.SetInt("TotalCoins", 1240);
+            Assert.Equal(1, Generation(PrefsPath + ".bak"));
+            Assert.Contains("\"version\":1", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+            store.SetInt("LevelOpened", 7);
+        }
+
+        Assert.Equal([1, 2], new[] { Generation(PrefsPath + ".bak"), Generation(PrefsPath) });
+        Assert.Empty(log.Entries);
+        Assert.Equal(1240, Saved(folder.Path, "TotalCoins"));
+        File.Delete(PrefsPath);
+        Assert.Equal((1240, 6), (Saved(folder.Path, "TotalCoins"), Saved(folder.Path, "LevelOpened")));
+    }
 }

@@ -34,6 +34,7 @@ public class FrameOfferTests
         Assert.False(FrameRun.Shown(run.Frame.ExtraTimeOfferPanel));
         Assert.False(GameConstants.LevelFailed);
         Assert.True(GameConstants.isRWPanelShown);
+        Assert.Equal(0f, run.World.Time.TimeScale); // play resumes once the card has gone
 
         // The game waits under the full-screen card until the player closes the finished video;
         // then the clock runs on and the offer is made once a scene, so the next time-out goes
@@ -42,6 +43,7 @@ public class FrameOfferTests
         run.Host.StepFrames(1);
         Assert.Equal(1f, run.World.Time.TimeScale);
         run.Host.Advance(1.1f);
+        Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.InRange(director.TimeLeft, 27f, 29f);
         Assert.False(run.Frame.Offers.OpenExtraTimeOffer());
         Assert.False(FrameRun.Shown(run.Frame.ExtraTimeOfferPanel));

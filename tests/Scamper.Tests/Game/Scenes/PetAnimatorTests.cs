@@ -67,6 +67,7 @@ public class PetAnimatorTests
         host.Advance(0.5f);
         Assert.True(pet.IsCrawling);
         Assert.Equal(pet.CrawlSpeed, animator.GetFloat("Speed"), 1);
+        Assert.Equal("crawling", PoseOf(animator));
 
         device.Tap(Key.Space); // no jumping while crawling
         host.Advance(0.3f);
@@ -79,6 +80,7 @@ public class PetAnimatorTests
 
         device.Release(Key.S);
         host.Advance(1f);
+        Assert.False(animator.GetBool("Crawling"));
         Assert.Equal(0f, animator.GetFloat("Speed"), 1);
         Assert.Equal("standing", PoseOf(animator));
     }
@@ -88,13 +90,14 @@ public class PetAnimatorTests
         switch (animator.Pose)
         {
             case DemoPetPose demo:
-                return demo.Tucked ? "in the air" : demo.LegSwing > 5f ? "walking" : "standing";
+                return demo.Crawling ? "crawling" : demo.Tucked ? "in the air" : demo.LegSwing > 5f ? "walking" : "standing";
             case PetPose pet:
                 PetPoseValues v = pet.Current;
                 // Both front legs reach forward together in a jump; they swing apart in a walk.
                 bool air = v.LegFrontLeft > 20f && MathF.Abs(v.LegFrontLeft - v.LegFrontRight) < 5f;
                 bool walk = MathF.Abs(v.LegFrontLeft - v.LegFrontRight) > 5f;
-                return air ? "in the air" : walk ? "walking" : "standing";
+                bool low = v.BodyLift < -0.05f; // belly towards the floor
+                return low ? "crawling" : air ? "in the air" : walk ? "walking" : "standing";
             default:
                 return "no pose";
         }

@@ -1,0 +1,23 @@
+namespace Scamper.Engine.Diagnostics;
+
+/// <summary>The log of a run that has no data folder to keep a file in: standard error alone.</summary>
+public sealed class ConsoleLog(TextWriter console, TimeProvider time) : ILog
+{
+    private readonly Lock gate = new();
+
+    public void Write(LogLevel level, string message)
+    {
+        var line = LogLine.Format(time.GetUtcNow(), level, message ?? "");
+        lock (gate)
+        {
+            try
+            {
+                console.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // Standard error is gone (closed pipe); there is nowhere left to report to.
+            }
+        }
+    }
+}
