@@ -19,6 +19,9 @@ public sealed partial class GameplayFrame
     public const int HudSortOrder = 10;
     public const int PanelSortOrder = 20;
 
+    /// <summary>Pixels between the off-screen arrows and the screen edge.</summary>
+    public const float IndicatorMargin = 110f;
+
     /// <summary>
     /// Builds the whole gameplay frame into <paramref name="scene"/>: the event hub, the gameplay
     /// controller (<c>GamePlayManager</c>), the panel manager (<c>GamePlayUIManager</c>) with every
@@ -73,6 +76,9 @@ public sealed partial class GameplayFrame
         scene.CreateObject("FpsReader").AddComponent<FpsReader>();
         scene.CreateObject("CameraRotation").AddComponent<CameraRotation>();
         ui.Indicator = scene.CreateObject("OffScreenIndicator").AddComponent<OffScreenIndicator>();
+
+        // Inside the strips along the edges (mission line, keys tip), where the HUD would hide them.
+        ui.Indicator.Margin = IndicatorMargin;
 
         if (options.Objective is { } objective)
         {
