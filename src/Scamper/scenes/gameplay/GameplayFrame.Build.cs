@@ -28,6 +28,9 @@ public sealed partial class GameplayFrame
     /// panel wired, the extra-time and extra-coins offers (<c>TimeOffer</c>), the playing screen
     /// (pause button, mission line, on-screen controls mirrored by keys and pad), Escape to pause
     /// and resume, the frame-rate readout (F3), the off-screen indicator and the camera input hook.
+    /// Call it once per scene; <see cref="HoldDuringIntro"/> comes after every canvas the intro
+    /// should hold back.
+    /// </summary>
     /// <example>
     /// A mission scene:
     /// <code>
@@ -38,11 +41,9 @@ public sealed partial class GameplayFrame
     /// director.InGameMissionText = frame.MissionLine;
     /// frame.HoldDuringIntro(openingShot);              // after the scene's own canvases exist
     /// </code>
-    /// The care scene passes <c>NextLevelButton = true, ContinueButton = false</c> and an
-    /// <c>Objective</c> text. Call it once per scene; <see cref="HoldDuringIntro"/> comes after every
-    /// canvas the intro should hold back.
+    /// The care scene passes <c>GameplayFrameOptions.Care(objective)</c>: "Next Level" in place of
+    /// "Continue", and the level's objective in the popup and the mission line.
     /// </example>
-    /// </summary>
     public static GameplayFrame Build(Scene scene, GameplayFrameOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
