@@ -62,6 +62,11 @@ public static class MissionScene
         yield return 0.9f;
 
         MissionWiring.Wire(director, content, house, cast, hud, ui, mainCamera, opening);
+        if (world.Services.Has<MissionTestHooks>())
+        {
+            directorObject.AddComponent<MissionOutcomeKeys>();
+        }
+
         PetButtons buttons = directorObject.AddComponent<PetButtons>();
         buttons.Pets.AddRange(cast.Locomotion);
         yield return 1f;
