@@ -3,6 +3,7 @@ using Scamper.Audio;
 using Scamper.Content;
 using Scamper.Content.House;
 using Scamper.Content.Props;
+using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Effects;
@@ -59,7 +60,7 @@ public static class MissionCoins
         GameObject sounds = scene.CreateObject("LocalSoundManager");
         LocalSoundManager local = sounds.AddComponent<LocalSoundManager>();
         local.OneShotSound = sounds.AddComponent<AudioSource>();
-        local.coinSound = content.Sounds.Coin;
+        local.coinSound = content.Sounds[SoundNames.Coin];
 
         GameObject coins = scene.CreateObject("CatCoins");
         Template coin = content.Props.Get(PropNames.Coin);
