@@ -13,6 +13,7 @@ internal sealed class UiPainter : IDisposable
     private readonly UiFont font;
     private readonly UiFont bold;
     private readonly GpuTextureCache textures = new();
+    private readonly PanelShadow panelShadow = new();
 
     public UiPainter()
     {
@@ -53,6 +54,7 @@ internal sealed class UiPainter : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        panelShadow.Dispose();
         if (!ReferenceEquals(bold, font))
         {
             bold.Dispose();
@@ -61,7 +63,7 @@ internal sealed class UiPainter : IDisposable
         font.Dispose();
     }
 
-    private static void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow)
+    private void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow)
     {
         if (!r.HasArea || color.A == 0)
         {
@@ -70,14 +72,7 @@ internal sealed class UiPainter : IDisposable
 
         if (shadow)
         {
-            // A few widening, fading layers read as a soft drop shadow.
-            float lift = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.03f, 2f, 8f);
-            for (int k = 4; k >= 1; k--)
-            {
-                float grow = k * lift * 0.5f;
-                UiRectangle s = new(r.X - grow, r.Y - grow + (lift * 1.5f), r.Width + (2 * grow), r.Height + (2 * grow));
-                Rounded(s, radius + grow, new RlColor(30, 36, 60, (int)(color.A * 0.05f)));
-            }
+            panelShadow.Draw(r, radius, color.A);
         }
 
         Rounded(r, radius, color.ToRaylib());
