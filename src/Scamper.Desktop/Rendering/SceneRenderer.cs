@@ -123,7 +123,9 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 view = camera.ViewMatrix;
         Matrix4x4 projection = GlMatrices.Perspective(camera.FieldOfView, aspect, camera.NearPlane, camera.FarPlane);
         Vector3 eye = camera.Transform.Position;
-        Gather(world, Frustum.From(view * projection), eye);
+        // Pixels across per metre of size at one metre away, for choosing far meshes.
+        float pixelsPerMetre = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        Gather(world, Frustum.From(view * projection), eye, pixelsPerMetre);
 
         Matrix4x4 lightViewProjection = Matrix4x4.Identity;
         if (shadowMap is not null)
@@ -198,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
     }
 
-    private void Gather(World world, in Frustum frustum, Vector3 eye)
+    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
     {
         for (int b = 0; b < batches.Count; b++)
         {
@@ -232,6 +234,12 @@ internal sealed class SceneRenderer : IDisposable
             if (!seen && !(shadowMap is not null && r.CastShadows && frustum.Sees(centre, radius + ShadowRadius)))
             {
                 continue;
+            }
+
+            if (r.FarMesh is not null)
+            {
+                float distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
+                mesh = r.MeshAt(2f * radius * pixelsPerMetre / distance) ?? mesh;
             }
 
             Matrix4x4 raylibModel = GlMatrices.ToRaylib(model);
