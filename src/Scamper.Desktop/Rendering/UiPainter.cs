@@ -16,11 +16,16 @@ internal sealed class UiPainter : IDisposable
     private readonly PanelShadow panelShadow = new();
 
     public UiPainter()
+        : this(UiFontLoad.Start())
     {
-        string? regularPath = UiFont.FindSystemSans("sans");
-        font = new UiFont(regularPath);
-        string? boldPath = UiFont.FindSystemSans("sans:bold");
-        bold = boldPath is not null && boldPath != regularPath ? new UiFont(boldPath) : font;
+    }
+
+    /// <summary>Joins the fonts' loading (started early, off the GL thread) and uploads them.</summary>
+    public UiPainter(UiFontLoad fonts)
+    {
+        (FontRaster? regular, FontRaster? boldRaster) = fonts.Join();
+        font = new UiFont(regular);
+        bold = boldRaster is not null ? new UiFont(boldRaster) : font;
     }
 
     public ITextMeasurer Measurer => font;
