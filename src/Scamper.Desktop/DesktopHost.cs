@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Scamper.Desktop.Platform;
 using Scamper.Desktop.Rendering;
+using Scamper.Content;
 using Scamper.Engine;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Hosting;
@@ -44,6 +45,9 @@ internal sealed partial class DesktopHost
 
         // The fonts are found and rasterised on worker threads while the window and its GL context are made.
         UiFontLoad fonts = UiFontLoad.Start();
+
+        // So is the game's content (models, textures, sounds): it needs no GL context, only the CPU.
+        Task<GameContent> content = Task.Run(() => GameContent.Create());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling on the window: the 3D view has its own, chosen by the quality level.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -98,8 +102,11 @@ internal sealed partial class DesktopHost
 
             GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            startup.Mark("systems");
+            GameContent.Provide(world, content.GetAwaiter().GetResult());
+            startup.Mark("content");
             world.Scenes.LoadNow(startScene);
-            startup.Mark("content and scene");
+            startup.Mark("scene");
             int code = Loop(uiPainter, script, monkey);
             if (monkey is not null)
             {
