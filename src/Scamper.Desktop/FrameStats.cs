@@ -35,12 +35,16 @@ internal sealed class FrameStats
     /// <summary>Leaves out bytes the measuring run itself allocated (saving the screenshot), not the game.</summary>
     public void Exclude(long bytes) => excluded += allocAtHalf >= 0 ? bytes : 0;
 
+    /// <summary>Call once per frame of a run that never waits for the next frame: all of it is work.</summary>
+    public void EndFrame() => EndFrame(float.NaN);
+
     /// <summary>Call once per presented frame, with the time it took to make (the wait for the next frame left out).</summary>
     public void EndFrame(float madeInMs)
     {
         long now = wall.ElapsedTicks;
-        frameMs[frames % frameMs.Length] = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
-        workMs[frames % workMs.Length] = madeInMs;
+        float took = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
+        frameMs[frames % frameMs.Length] = took;
+        workMs[frames % workMs.Length] = float.IsNaN(madeInMs) ? took : madeInMs;
         lastTicks = now;
         frames++;
 

@@ -1,7 +1,13 @@
+using Scamper.State;
+using Scamper.Tests.Game;
+
 namespace Scamper.Tests;
 
+[Collection(RunStateCollection.Name)]
 public class SmokeTest
 {
+    public SmokeTest() => RunState.ResetToDefaults();
+
     [Fact]
     public void AHeadlessRunOfTheBootSceneExitsCleanly()
     {

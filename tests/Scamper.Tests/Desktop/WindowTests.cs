@@ -163,8 +163,9 @@ public class WindowTests
         Scamper.Engine.Rendering.Camera camera = Scamper.Engine.Rendering.Camera.Rendering(host.World)!;
         var screen = new Vector2(1280, 720);
         Vector3 foot = new(crate.Position.X, 0f, crate.Position.Z);
-        Vector3 near = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, 0.36f), screen);
-        Vector3 far = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, 1.4f), screen);
+        float half = crate.GameObject.GetComponent<Scamper.Engine.Physics.BoxCollider>()!.Size.Z * 0.5f;
+        Vector3 near = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, half + 0.06f), screen);
+        Vector3 far = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, half + 1.1f), screen);
         return (new Vector2(near.X, near.Y), new Vector2(far.X, far.Y));
     }
 

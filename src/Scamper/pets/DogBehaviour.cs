@@ -104,7 +104,13 @@ public sealed class DogBehaviour : Component, ITriggerHandler, IContactHandler
         EventManager.Instance?.LevelCompleteEvent();
     }
 
-    public void OnTriggerEnter(Collider other) => Meet(other.GameObject);
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.IsAlive())
+        {
+            Meet(other.GameObject);
+        }
+    }
 
     public void OnTriggerStay(Collider other)
     {
@@ -114,7 +120,13 @@ public sealed class DogBehaviour : Component, ITriggerHandler, IContactHandler
     {
     }
 
-    public void OnContactBegin(Contact contact) => Meet(contact.OtherObject);
+    public void OnContactBegin(Contact contact)
+    {
+        if (contact.Other.IsAlive())
+        {
+            Meet(contact.OtherObject);
+        }
+    }
 
     protected override void OnCreate() => Listen(EventManager.OnLevelFailed, Failed);
 
