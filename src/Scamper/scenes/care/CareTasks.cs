@@ -192,7 +192,7 @@ public sealed class CareTasks
     /// <summary>A golden ring on the floor, so a spot can be seen from across the room.</summary>
     private void Marker(GameObject root)
     {
-        GameObject marker = Add(root, "Marker", Vector3.Zero, ring, content.Palette.Glow);
+        GameObject marker = Add(root, OnAnimalAction.SpotName, Vector3.Zero, ring, content.Palette.Glow);
         marker.AddComponent<Spinner>().DegreesPerSecond = 30f;
     }
 
