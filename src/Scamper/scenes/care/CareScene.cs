@@ -94,6 +94,8 @@ public static class CareScene
         rig.FollowTarget = body.Transform;
         rig.LookAtTarget = body.Transform.GetChild(0);
         rig.Yaw = design.Heading;
+        // Chairs and vases do not push the camera in: in the small kitchen it would sit in the pet's fur.
+        rig.ObstacleMask = ~world.Layers.Mask("Pet", "Rat", "Breakable");
         foreach (AnimalLocomotion walker in cast.Locomotion)
         {
             walker.CameraTransform = cameraObject.Transform;
