@@ -72,10 +72,10 @@ public static class CareFurniture
         blocker.Enabled = false;
         way.AddComponent<EnableComponents>().col = blocker;
 
-        GameObject doorway = Add(way, "Doorway", new Vector3(0, 0.4f, -1f));
+        GameObject doorway = Add(way, "Doorway", new Vector3(0, 0.4f, -0.6f));
         BoxCollider volume = doorway.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2.4f, 0.8f, 1.6f);
+        volume.Size = new Vector3(2.4f, 0.8f, 2f);
         LevelLoader loader = doorway.AddComponent<LevelLoader>();
         loader.sceneIndex = missionsIndex;
         loader.loadingPanel = loadingPanel;
