@@ -42,6 +42,7 @@ internal sealed class MissionRun
         World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         World.Services.Set<IAdMediation>(Ads);
+        World.Services.Set<IAnalytics>(Analytics);
         World.Services.Set(Sounds.Value);
         GameScenes.Register(World);
         World.Scenes.LoadNow(MissionScene.Name);
@@ -56,6 +57,8 @@ internal sealed class MissionRun
     public InputSystem Input { get; }
 
     public RecordingAds Ads { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
 
     public MemoryPreferenceStore Prefs { get; } = new();
 
