@@ -49,6 +49,22 @@ public class MissionAdsAndEventsTests
             "load 5 | - | rewarded 5 load 5"
         },
         {
+            // The offer stood in for the failure sequence: the mission's failure goes out when it ends without extra time.
+            "lose lapse", true,
+            $"{Started} {Start} | V2_GamePlay_Dog_Failed | V2_Level_Dog_Coin_Fail",
+            "load 5 | - | -"
+        },
+        {
+            "lose decline", true,
+            $"{Started} {Start} | V2_GamePlay_Dog_Failed | V2_Level_Dog_Coin_Fail",
+            "load 5 | - | -"
+        },
+        {
+            "win lapse", true,
+            $"{Started} {Start} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
+            "load 5 | - | interstitial 3"
+        },
+        {
             "win", false,
             $"{Started} {Start} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed",
             "load 5 | interstitial 3"
@@ -135,6 +151,14 @@ public class MissionAdsAndEventsTests
                 Assert.True(run.Host.RunUntil(() => run.Director.IsLevelOver, 12f), "the clock never ran out");
                 run.Idle(NewManager.CompleteDelay + 0.3f);
                 Assert.True(run.Shown("LevelCompletePanel"), "the coin run was not won");
+                break;
+            case "lapse":
+                run.Idle(5.2f);
+                Assert.False(run.Shown("SuccessOfferPanel") || run.Shown("ExtraTimeOfferPanel"), "the offer did not lapse");
+                break;
+            case "decline":
+                run.Press(GameplayFrame.NoThanksLabel);
+                run.Idle(0.5f);
                 break;
             case "catmode":
                 run.Prefs.SetInt(SavedProgress.CatUnlock, 1);
