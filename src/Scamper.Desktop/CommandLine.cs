@@ -11,6 +11,7 @@ public static class CommandLine
                                    the SCAMPER_DATA_DIR environment variable works too)
           --headless               run without a window, sound or devices
           --frames N               quit after N frames
+          --test-hooks             in the missions, F6 wins the mission in play and F7 loses it
           --script FILE            play an automation script; the exit code is the script's
           --monkey STEPS           play STEPS random player inputs; exits 1 if an error is logged
           --seed N                 the seed of --monkey's inputs (printed when not given)
@@ -53,6 +54,9 @@ public static class CommandLine
                     break;
                 case "--stats":
                     options = options with { Stats = true };
+                    break;
+                case "--test-hooks":
+                    options = options with { TestHooks = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

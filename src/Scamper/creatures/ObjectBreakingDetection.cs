@@ -55,6 +55,9 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
         {
             Prepare(breakableObjects[i].GameObject, own: false);
         }
+
+        // The pieces sit inside the whole until it breaks: hidden, they cost no drawing and no bodies.
+        Parent_BreakableObjects.SetActive(false);
     }
 
     public void OnContactBegin(Contact contact) => TryBreak(contact.OtherObject);
@@ -120,6 +123,7 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
         }
 
         GameObject.SetActive(false);
+        Parent_BreakableObjects.SetActiveIfAlive(true);
         for (int i = 1; i < breakableObjects.Length; i++)
         {
             GameObject piece = breakableObjects[i].GameObject;

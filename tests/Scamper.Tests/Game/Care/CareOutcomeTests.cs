@@ -132,4 +132,18 @@ public class CareOutcomeTests
         CareRun run = CareRun.Start(saved);
         Assert.Equal(0, run.Controls.CurrentLevel);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void APlayingLevelRunsItsFramesWithoutFeedingTheCollector(int levelNo)
+    {
+        CareRun run = CareRun.Play(levelNo);
+        run.Wait(3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.StepFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
