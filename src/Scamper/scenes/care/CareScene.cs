@@ -8,6 +8,7 @@ using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Cameras;
 using Scamper.Engine.Movement;
+using Scamper.Engine.Physics;
 using Scamper.Frontend;
 using Scamper.Missions;
 using Scamper.Pets;
@@ -155,7 +156,18 @@ public static class CareScene
     {
         GameObject holder = scene.CreateObject("Treat");
         Treat treat = holder.AddComponent<Treat>();
-        Template treatTemplate = content.Props.Get(dog ? PropNames.Treat : PropNames.FishTreat);
+        Template look = content.Props.Get(dog ? PropNames.Treat : PropNames.FishTreat);
+        var treatTemplate = new Template(look.Name, root =>
+        {
+            GameObject model = root.World.Spawn(look, root.Transform.Position, Quaternion.Identity, root.Transform);
+            model.Name = "Model";
+            model.Transform.LocalScale = new Vector3(1.6f);
+            SphereCollider bite = root.AddComponent<SphereCollider>();
+            bite.IsTrigger = true;
+            bite.Radius = 0.25f;
+            bite.Center = new Vector3(0f, 0.15f, 0f);
+            root.AddComponent<TreatBite>();
+        });
         const int count = 5;
         var spots = new Transform[count];
         for (int i = 0; i < count; i++)
