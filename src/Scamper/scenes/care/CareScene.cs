@@ -42,9 +42,19 @@ public static class CareScene
         GameContent content = GameContent.Of(world);
         GameplayFrame frame = GameplayFrame.Build(scene, new GameplayFrameOptions { NextLevelButton = true, ContinueButton = false, ObjectiveTitle = "Care Level" });
         HouseLayout house = MissionHouse.Build(scene, content);
+        // The doors stand open in the pets' own home, and nothing in it is solid but the furniture.
         foreach (GameObject door in house.Doors)
         {
             door.GetComponent<Animator>()?.SetBool(DoorPose.OpenParameter, true);
+            if (door.Transform.Find("Hinge/Leaf")?.GameObject.GetComponent<BoxCollider>() is { } leaf)
+            {
+                leaf.Enabled = false;
+            }
+        }
+
+        foreach (GameObject breakable in house.Breakables)
+        {
+            MissionHouse.SetLayer(breakable, MissionLayers.Breakable);
         }
 
         MissionCast cast = MissionPets.Build(scene, content);
