@@ -23,68 +23,69 @@ public class MissionAdsAndEventsTests
     {
         {
             "pause resume", false,
-            $"{Started} {Start} | V2_Level_Paused V2_Level_Dog_Coin_Pause | -",
+            $"{Start} {Started} | V2_Level_Paused V2_Level_Dog_Coin_Pause | -",
             "load 5 | - | hide hide banner 0"
         },
         {
-            // The restart report goes out from the old scene, then the new one starts over.
+            // The restart report goes out from the old scene, then the new mission starts over; the
+            // gameplay controller, held back by the opening shot, reports the scene's start after it.
             "pause restart", false,
-            $"{Started} {Start} | V2_Level_Paused V2_Level_Dog_Coin_Pause | {Started} {Start}",
+            $"{Start} {Started} | V2_Level_Paused V2_Level_Dog_Coin_Pause | {Start}",
             "load 5 | - | hide hide banner 0 load 5"
         },
         {
             "lose", false,
-            $"{Started} {Start} | V2_Level_Dog_Coin_Fail V2_GamePlay_Dog_Failed",
+            $"{Start} {Started} | V2_Level_Dog_Coin_Fail V2_GamePlay_Dog_Failed",
             "load 5 | -"
         },
         {
             "lose restart", false,
-            $"{Started} {Start} | V2_Level_Dog_Coin_Fail V2_GamePlay_Dog_Failed | {Started} {Start}",
+            $"{Start} {Started} | V2_Level_Dog_Coin_Fail V2_GamePlay_Dog_Failed | {Start}",
             "load 5 | - | hide hide banner 0 load 5"
         },
         {
             // The fail panel opens under the extra-time offer; the failure sequence does not run.
             "lose watch", true,
-            $"{Started} {Start} | V2_GamePlay_Dog_Failed | -",
+            $"{Start} {Started} | V2_GamePlay_Dog_Failed | -",
             "load 5 | - | rewarded 5 load 5"
         },
         {
             // The offer stood in for the failure sequence: the mission's failure goes out when it ends without extra time.
             "lose lapse", true,
-            $"{Started} {Start} | V2_GamePlay_Dog_Failed | V2_Level_Dog_Coin_Fail",
+            $"{Start} {Started} | V2_GamePlay_Dog_Failed | V2_Level_Dog_Coin_Fail",
             "load 5 | - | -"
         },
         {
             "lose decline", true,
-            $"{Started} {Start} | V2_GamePlay_Dog_Failed | V2_Level_Dog_Coin_Fail",
+            $"{Start} {Started} | V2_GamePlay_Dog_Failed | V2_Level_Dog_Coin_Fail",
             "load 5 | - | -"
         },
         {
             "win lapse", true,
-            $"{Started} {Start} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
+            $"{Start} {Started} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
             "load 5 | - | interstitial 3"
         },
         {
             "win", false,
-            $"{Started} {Start} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed",
+            $"{Start} {Started} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed",
             "load 5 | interstitial 3"
         },
         {
             // With a video ready the double-coins offer stands in for the interstitial.
             "win watch", true,
-            $"{Started} {Start} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
+            $"{Start} {Started} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
             "load 5 | - | rewarded 5 load 5"
         },
         {
             // Continue after the last mission: the menu opens on the kind choice for the new cat mode, with no banner.
             "win continue", false,
-            $"{Started} {Start} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
+            $"{Start} {Started} | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
             "load 5 | interstitial 3 | hide hide banner 0"
         },
         {
             // With cat mode open already the menu puts its banner back and loads a video.
             "catmode win continue", false,
-            $"{Started} {Start} | - | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
+            $"{Start} {Started} | - | V2_Level_Dog_Coin_Complete V2_GamePlay_Dog_Completed | -",
             "load 5 | - | interstitial 3 | hide hide banner 0 hide banner 0 load 5"
         },
     };
@@ -108,6 +109,7 @@ public class MissionAdsAndEventsTests
         }
 
         run.Begin();
+        run.Host.StepFrames(3);
         Step();
         foreach (string move in moves.Split(' '))
         {

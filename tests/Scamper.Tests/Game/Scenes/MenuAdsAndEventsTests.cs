@@ -27,7 +27,7 @@ public class MenuAdsAndEventsTests
         },
         {
             "play cat blackcat missions mission1", false,
-            "- | - | V2_Play_As_Cat | - | V2_BlackCat_Selected | V2_GamePlay_Cat_Started V2_Level_Cat_Find_Key_Start",
+            "- | - | V2_Play_As_Cat | - | V2_BlackCat_Selected | V2_Level_Cat_Find_Key_Start V2_GamePlay_Cat_Started",
             "hide banner 0 load 5 | - | interstitial 1 | - | - | load 5"
         },
         {
@@ -121,6 +121,7 @@ public class MenuAdsAndEventsTests
                 break;
             case "mission1":
                 run.Click(MenuLabels.Mission(1), 3f);
+                run.Host.Advance(MissionCameras.OpeningShotSeconds);
                 Assert.Equal(MissionScene.BuildIndex, run.Scene);
                 Assert.Equal(0, NewManager.LevelNo);
                 break;
