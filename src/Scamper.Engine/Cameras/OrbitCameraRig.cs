@@ -241,9 +241,13 @@ public sealed class OrbitCameraRig : Component
 
     private void Place()
     {
-        Vector3 position = pivot + (Direction(CurrentPitch) * CurrentDistance);
+        Vector3 direction = Direction(CurrentPitch);
+        Vector3 position = pivot + (direction * CurrentDistance);
+        Vector3 look = LookPoint() - position;
+
+        // Squeezed onto the point it looks at, the camera looks the way it would from further out.
         Transform.Position = position;
-        Transform.Rotation = Rotations.LookRotation(LookPoint() - position, Vector3.UnitY);
+        Transform.Rotation = Rotations.LookRotation(look.LengthSquared() > 1e-4f ? look : -direction, Vector3.UnitY);
     }
 
     /// <summary>How far from the orbit centre the camera can stand along <paramref name="direction"/> without touching a wall.</summary>
@@ -263,8 +267,14 @@ public sealed class OrbitCameraRig : Component
             targetRoot = targetBody.IsAlive() ? targetBody!.Transform : followTarget;
         }
 
-        return physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, targetRoot, out RaycastHit hit)
+        float clear = physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, targetRoot, out RaycastHit hit)
             ? MathF.Max(0f, hit.Distance)
             : wanted;
+
+        // A sweep that starts already touching a wall (the target pressed against it) does not see that
+        // wall at all; the centre line still does, and keeps the camera on the target's side of it.
+        return physics.Raycast(origin, direction, clear + CollisionRadius, ObstacleMask, targetBody, targetRoot, out RaycastHit line)
+            ? MathF.Max(0f, MathF.Min(clear, line.Distance - CollisionRadius))
+            : clear;
     }
 }
