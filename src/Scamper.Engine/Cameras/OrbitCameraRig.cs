@@ -119,7 +119,7 @@ public sealed class OrbitCameraRig : Component
         Yaw = Heading.YawOf(followTarget!.Forward);
         pivot = followTarget.Position + FollowOffset;
         pivotVelocity = Vector3.Zero;
-        lift = WantedLift();
+        lift = WantedLift(out _);
         liftVelocity = 0f;
         CurrentDistance = ClearDistance(pivot, Direction(CurrentPitch), Distance);
         distanceVelocity = 0f;
@@ -154,8 +154,19 @@ public sealed class OrbitCameraRig : Component
 
         Turn(ReadAxis(HorizontalAxis), ReadAxis(VerticalAxis), dt);
         pivot = Damping.SmoothDamp(pivot, followTarget!.Position + FollowOffset, ref pivotVelocity, FollowSmoothTime, dt);
-        lift = Damping.SmoothDamp(lift, WantedLift(), ref liftVelocity, LiftSmoothTime, dt);
-        float clear = ClearDistance(pivot, Direction(CurrentPitch), Distance);
+        float wantedLift = WantedLift(out float clearAtPitch);
+        if (wantedLift == 0f && MathF.Abs(lift) < 0.01f)
+        {
+            lift = 0f;
+            liftVelocity = 0f;
+        }
+        else
+        {
+            lift = Damping.SmoothDamp(lift, wantedLift, ref liftVelocity, LiftSmoothTime, dt);
+        }
+
+        // Most frames the camera stands at the player's own angle, already measured.
+        float clear = lift == 0f ? clearAtPitch : ClearDistance(pivot, Direction(CurrentPitch), Distance);
         CurrentDistance = clear < CurrentDistance
             ? clear
             : Damping.SmoothDamp(CurrentDistance, clear, ref distanceVelocity, ZoomOutSmoothTime, dt);
@@ -200,10 +211,10 @@ public sealed class OrbitCameraRig : Component
     /// orbit centre: 0 while the player's own angle leaves room, otherwise the lowest step that does, or
     /// the step with the most room when none does.
     /// </summary>
-    private float WantedLift()
+    private float WantedLift(out float clear)
     {
         float wanted = MathF.Min(MinDistance, Distance);
-        float clear = ClearDistance(pivot, Direction(Pitch), Distance);
+        clear = ClearDistance(pivot, Direction(Pitch), Distance);
         if (clear >= wanted)
         {
             return 0f;
