@@ -22,7 +22,7 @@ public static class CommandLine
           --level N                the level a scene opened with --scene plays: mission 1 to 5 in
                                    missions, care level 1 to 10 in care
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
-          --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
+          --shadows on|off         force shadows on or off (default: as the quality level has it)
           --quality low|medium|high|auto   the renderer's quality for this run (default: the saved
                                    setting, at first auto: fitted to the machine and the frame rate)
           --stats                  print one JSON line of frame statistics at exit

@@ -30,7 +30,13 @@ public sealed partial class NavigationMap
         }
 
         RefreshIslands();
-        if (search.Island[start] != search.Island[goal] || !Search(start, goal))
+        if (search.Island[start] != search.Island[goal])
+        {
+            return false;
+        }
+
+        MeasureSectors(start, goal);
+        if (!Search(start, goal))
         {
             return false;
         }
@@ -188,8 +194,11 @@ public sealed partial class NavigationMap
         Push(to, cost, cost + Estimate(to, gx, gz, gy));
     }
 
+    /// <summary>The straight-line estimate, or the sectors' guide where it says more.</summary>
+    private float Estimate(int node, int gx, int gz, float gy) => MathF.Max(Straightline(node, gx, gz, gy), SectorEstimate(node));
+
     /// <summary>Octile distance on the ground plus the climb: never more than the true cost.</summary>
-    private float Estimate(int node, int gx, int gz, float gy)
+    private float Straightline(int node, int gx, int gz, float gy)
     {
         int column = nodeColumn[node];
         int dx = Math.Abs((column % width) - gx);

@@ -94,8 +94,6 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
         }
 
         broken = true;
-        NewManager? director = NewManager._instance;
-        bool live = SingleInstance.IsLive(director, World);
 
         // Every breakable should carry its points; one that does not still breaks, for nothing.
         GetComponent<ScoreOfBreakingObject>()?.ShowBreakingObjectScore();
@@ -104,22 +102,16 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
             KeyScript.KeyFound = true;
         }
 
-        if (live)
-        {
-            director!.RefreshScore();
-        }
-
+        NewManager? director = SingleInstance.IsLive(NewManager._instance, World) ? NewManager._instance : null;
+        director?.RefreshScore();
         SoundManager.Instance?.PlayBreakSound();
-        if (live)
+        if (CharacterSelection.AnimalSelected == PetKind.Dog)
         {
-            if (CharacterSelection.AnimalSelected == PetKind.Dog)
-            {
-                director!.RandomDogSounds();
-            }
-            else
-            {
-                director!.RandomCatSounds();
-            }
+            director?.RandomDogSounds();
+        }
+        else
+        {
+            director?.RandomCatSounds();
         }
 
         GameObject.SetActive(false);

@@ -146,4 +146,26 @@ public class CareOutcomeTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void TheCareLevelMenuAfterAFailurePlaysAnOpenLevelAndIgnoresALockedOne()
+    {
+        CareRun run = CareRun.Play(3);
+        run.Prefs.SetInt(SavedProgress.LevelOpened, 4);
+        run.Wait(run.Level.time);
+        Assert.True(run.Shown("miniGames"));
+
+        Button locked = run.World.FindAll<Button>().Single(b => b.Label?.Text == CareHud.LevelButtonText(7));
+        Assert.False(locked.Press());
+        run.World.FindFirst<CareLevelMenu>()!.ChooseLevel(7);
+        run.StepFrame();
+        Assert.Equal(3, run.Prefs.GetInt(SavedProgress.LevelNo));
+
+        run.Click(CareHud.LevelButtonText(4));
+        run.StepFrame();
+        run.StepFrame();
+        Assert.Equal(4, run.Prefs.GetInt(SavedProgress.LevelNo));
+        Assert.Equal(3, run.World.FindFirst<CareControls>()!.CurrentLevel);
+        Assert.False(run.Shown("miniGames"));
+    }
 }

@@ -38,7 +38,9 @@ public class CareVerbTests
         GoodRuns.Barks(run, 1);
         Assert.True(GameConstants.LevelComplete);
         Assert.True(run.Level.GameObject.ActiveSelf);
-        run.Wait(3.1f);
+        GoodRuns.Barks(run, 1);
+        Assert.Equal(105f, dog.fear);
+        run.Wait(2.4f);
         Assert.Equal(0f, dog.fear);
         Assert.False(run.Level.GameObject.ActiveSelf);
         Assert.Equal(0f, run.FindObject("fearBar")!.GetComponent<UiImage>()!.FillAmount);

@@ -43,6 +43,7 @@ internal sealed class MissionRun
         World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         World.Services.Set<IAdMediation>(Ads);
+        World.Services.Set<IAnalytics>(Analytics);
         World.Services.Set(Sounds.Value);
         if (testHooks)
         {
@@ -73,6 +74,8 @@ internal sealed class MissionRun
     }
 
     public RecordingAds Ads { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
 
     public MemoryPreferenceStore Prefs { get; } = new();
 
