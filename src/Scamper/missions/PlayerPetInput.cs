@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Engine;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
 
@@ -10,7 +11,9 @@ namespace Scamper.Missions;
 /// </summary>
 public sealed class PlayerPetInput(InputSystem input) : ILocomotionInput
 {
-    public Vector2 Move => new(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
+    public Vector2 Move => NewManager._instance is { ControlsAway: true } director && director.IsAlive()
+        ? Vector2.Zero
+        : new(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
 
     public bool Run => input.GetButton(InputNames.Run);
 
