@@ -22,6 +22,8 @@ public static class CommandLine
                                    missions, care level 1 to 10 in care
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
           --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
+          --quality low|medium|high|auto   the renderer's quality for this run (default: the saved
+                                   setting, at first auto: fitted to the machine and the frame rate)
           --stats                  print one JSON line of frame statistics at exit
           --window WIDTHxHEIGHT    the window's starting size in pixels (default 1280x720)
           --help                   show this text
@@ -132,6 +134,16 @@ public static class CommandLine
                     }
 
                     options = options with { Shadows = shadows };
+                    break;
+                case "--quality":
+                    string? quality = Value();
+                    if (quality is not ("low" or "medium" or "high" or "auto"))
+                    {
+                        error = $"--quality takes low, medium, high or auto, not '{quality}'";
+                        return false;
+                    }
+
+                    options = options with { Quality = quality };
                     break;
                 case "--window":
                     string? size = Value();

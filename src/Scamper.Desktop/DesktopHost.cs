@@ -5,6 +5,7 @@ using Scamper.Desktop.Rendering;
 using Scamper.Engine;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Hosting;
+using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 
 namespace Scamper.Desktop;
@@ -14,9 +15,8 @@ namespace Scamper.Desktop;
 /// the window is minimised or in the background the world is not stepped at all, like a phone app
 /// sent to the background, and the first frame back counts as a normal frame.
 /// </summary>
-internal sealed class DesktopHost
+internal sealed partial class DesktopHost
 {
-
     private readonly World world;
     private readonly Options options;
     private readonly MainLoop loop;
@@ -39,7 +39,8 @@ internal sealed class DesktopHost
     public int Run(string startScene)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling on the window: the 3D view has its own, chosen by the quality level.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
         if (!Raylib.IsWindowReady())
         {
@@ -49,24 +50,24 @@ internal sealed class DesktopHost
 
         // Escape is the game's back key, and F12 must not drop screenshots into the working folder.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The pacer holds the frame rate, so the time a frame takes to make can be seen apart from the wait.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
 
         string renderer = GlInfo.Renderer();
-        bool shadows = options.Shadows switch
-        {
-            "on" => true,
-            "off" => false,
-            _ => !GlInfo.IsSoftware(renderer),
-        };
-        world.Log.Info($"GL renderer: {renderer}; shadows {(shadows ? "on" : "off")}");
-
+        software = GlInfo.IsSoftware(renderer);
         RaylibAudio audio = RaylibAudio.Open(world.Log);
-        var scene = new SceneRenderer(shadows);
+        gl = GlFramebuffers.Load();
+        viewTarget = new ViewTarget(gl);
+        scene = new SceneRenderer(shadows: false);
         var uiPainter = new UiPainter();
         try
         {
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
+            ui = world.GetSystem<UiSystem>()!;
+            LoadDisplaySettings();
+            world.Log.Info($"GL renderer: {renderer}; quality {quality}; shadows {(scene.Shadows ? "on" : "off")}");
+            world.Services.Set<IDisplaySettings>(this);
             SharedComposition.Compose(world, dataDir);
             ScriptRunner? script = null;
             if (options.Script is string scriptPath && !SharedComposition.TryLoadScript(world, scriptPath, out script, out string scriptError))
@@ -87,10 +88,9 @@ internal sealed class DesktopHost
             }
 
             GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
-            UiSystem ui = world.GetSystem<UiSystem>()!;
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Scenes.LoadNow(startScene);
-            int code = Loop(scene, uiPainter, ui, script, monkey);
+            int code = Loop(uiPainter, script, monkey);
             if (monkey is not null)
             {
                 int monkeyCode = SharedComposition.MonkeyExit(monkey, monkey.IsFinished ? "played" : "played before the window closed");
@@ -102,17 +102,21 @@ internal sealed class DesktopHost
         finally
         {
             // GPU and sound resources go while their context and device still exist.
+            world.Services.Set<IDisplaySettings>(null);
             uiPainter.Dispose();
             scene.Dispose();
+            viewTarget.Dispose();
+            gl?.Release();
             audio.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private int Loop(SceneRenderer scene, UiPainter uiPainter, UiSystem ui, ScriptRunner? script, MonkeyRunner? monkey)
+    private int Loop(UiPainter uiPainter, ScriptRunner? script, MonkeyRunner? monkey)
     {
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
+        var pacer = new FramePacer();
         int exitCode = 0;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
@@ -123,7 +127,7 @@ internal sealed class DesktopHost
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
-                Raylib.ToggleBorderlessWindowed();
+                FullScreen = !FullScreen;
             }
 
             bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
@@ -136,7 +140,7 @@ internal sealed class DesktopHost
                 loop.RunFrame(step);
             }
             Raylib.BeginDrawing();
-            scene.Draw(world, width, height);
+            DrawView(width, height);
             overlay.Draw(world, uiPainter.Font, width, height);
             uiPainter.Draw(ui.DrawList);
             bool last = options.Frames is int frames && stats.Frames + 1 >= frames;
@@ -155,11 +159,15 @@ internal sealed class DesktopHost
             stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
 
             Raylib.EndDrawing();
-            stats.EndFrame();
+            float workMs = pacer.WorkMs();
+            stats.EndFrame(workMs);
+            Govern(workMs);
             if (last)
             {
                 break;
             }
+
+            pacer.Wait();
         }
 
         if (options.Stats)

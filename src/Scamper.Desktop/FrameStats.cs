@@ -12,6 +12,7 @@ internal sealed class FrameStats
     private const int DefaultCapacity = 1 << 16;
 
     private readonly float[] frameMs;
+    private readonly float[] workMs;
     private readonly long expectedFrames;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private long frames;
@@ -23,6 +24,7 @@ internal sealed class FrameStats
     {
         this.expectedFrames = expectedFrames ?? 0;
         frameMs = new float[Math.Max(1, expectedFrames ?? DefaultCapacity)];
+        workMs = new float[frameMs.Length];
         lastTicks = wall.ElapsedTicks;
     }
 
@@ -33,11 +35,12 @@ internal sealed class FrameStats
     /// <summary>Leaves out bytes the measuring run itself allocated (saving the screenshot), not the game.</summary>
     public void Exclude(long bytes) => excluded += allocAtHalf >= 0 ? bytes : 0;
 
-    /// <summary>Call once per presented frame.</summary>
-    public void EndFrame()
+    /// <summary>Call once per presented frame, with the time it took to make (the wait for the next frame left out).</summary>
+    public void EndFrame(float madeInMs)
     {
         long now = wall.ElapsedTicks;
         frameMs[frames % frameMs.Length] = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
+        workMs[frames % workMs.Length] = madeInMs;
         lastTicks = now;
         frames++;
 
@@ -55,21 +58,31 @@ internal sealed class FrameStats
     {
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         int kept = (int)Math.Min(frames, frameMs.Length);
-        float[] times = frameMs[..kept];
-        Array.Sort(times);
-        double mean = 0;
-        foreach (float t in times)
-        {
-            mean += t;
-        }
-
-        mean = kept > 0 ? mean / kept : 0;
-        double p99 = kept > 0 ? times[Math.Min(kept - 1, (int)Math.Ceiling(kept * 0.99) - 1)] : 0;
+        (double mean, double p99) = Summary(frameMs, kept);
+        (double workMean, double workP99) = Summary(workMs, kept);
         long tail = frames - framesAtHalf;
         double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? Math.Max(0, alloc - allocAtHalf - excluded) / (double)tail : 0;
         double peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#}}}");
+    }
+
+    private static (double Mean, double P99) Summary(float[] samples, int kept)
+    {
+        if (kept == 0)
+        {
+            return (0, 0);
+        }
+
+        float[] times = samples[..kept];
+        Array.Sort(times);
+        double sum = 0;
+        foreach (float t in times)
+        {
+            sum += t;
+        }
+
+        return (sum / kept, times[Math.Min(kept - 1, (int)Math.Ceiling(kept * 0.99) - 1)]);
     }
 }

@@ -4,6 +4,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Physics;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 
 namespace Scamper.Desktop;
 
@@ -16,7 +17,7 @@ internal static class HostSystems
 {
     public static void Add(World world, IInputDevice device, IAudioBackend audio, ITextMeasurer measurer)
     {
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         world.AddSystem(input);
         world.AddSystem(new PhysicsSystem());
         world.AddSystem(new AnimationSystem());

@@ -100,17 +100,20 @@ public static class Program
     {
         World world = host.World;
         int limit = options.Frames ?? int.MaxValue;
+        FrameStats? stats = options.Stats ? new FrameStats(options.Frames) : null;
         while (!host.Loop.QuitRequested && host.Loop.Frames < limit && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (monkey is null)
             {
                 host.StepFrame();
+                stats?.EndFrame();
                 continue;
             }
 
             try
             {
                 host.StepFrame();
+                stats?.EndFrame();
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -118,6 +121,11 @@ public static class Program
                 world.Log.Error($"The frame failed: {ex}");
                 break;
             }
+        }
+
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime));
         }
 
         world.Log.Info($"Headless run ended after {host.Loop.Frames} frames.");

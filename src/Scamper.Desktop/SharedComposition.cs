@@ -7,6 +7,7 @@ using Scamper.Engine.Input;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 
 namespace Scamper.Desktop;
 
@@ -27,7 +28,7 @@ public static class SharedComposition
         InputSystem? input = world.GetSystem<InputSystem>();
         if (input is null)
         {
-            input = new InputSystem(new ScriptedInput());
+            input = new InputSystem(new ScriptedInput(), GameInput.Bindings);
             world.AddSystem(input);
         }
 

@@ -1,7 +1,13 @@
+using Scamper.State;
+using Scamper.Tests.Game;
+
 namespace Scamper.Tests;
 
+[Collection(RunStateCollection.Name)]
 public class SmokeTest
 {
+    public SmokeTest() => RunState.ResetToDefaults();
+
     [Fact]
     public void AHeadlessRunOfTheBootSceneExitsCleanly()
     {
@@ -19,6 +25,9 @@ public class SmokeTest
     [InlineData("--frames")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--shadows", "maybe")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality", "High")]
+    [InlineData("--quality")]
     [InlineData("--data-dir")]
     public void ABadCommandLineExitsWithTheUsageCode(params string[] args) =>
         Assert.Equal(Scamper.Desktop.Program.UsageExitCode, Scamper.Desktop.Program.Main(args));

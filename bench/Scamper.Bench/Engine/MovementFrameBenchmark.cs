@@ -5,6 +5,7 @@ using Scamper.Engine.Cameras;
 using Scamper.Engine.Input;
 using Scamper.Engine.Navigation;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 
 namespace Scamper.Bench.Engine;
 
@@ -25,7 +26,7 @@ public class MovementFrameBenchmark
     {
         world = new World();
         device = new ScriptedInput();
-        world.AddSystem(new InputSystem(device));
+        world.AddSystem(new InputSystem(device, GameInput.Bindings));
         world.Scenes.Register(new SceneDefinition("Bench", 0, Build));
         world.Scenes.LoadNow(0);
         device.Press(Key.W);

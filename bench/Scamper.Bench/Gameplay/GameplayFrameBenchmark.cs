@@ -5,6 +5,7 @@ using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes.Gameplay;
 using Scamper.State;
 
@@ -32,7 +33,7 @@ public class GameplayFrameBenchmark
     {
         world = new World();
         device = new ScriptedInput();
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         world.AddSystem(input);
         world.AddSystem(new AnimationSystem());
         world.AddSystem(new AudioSystem(new SilentAudioBackend()));

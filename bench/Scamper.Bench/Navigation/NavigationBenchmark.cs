@@ -12,7 +12,8 @@ namespace Scamper.Bench.Navigation;
 /// <summary>
 /// The walkable map of the furnished two-floor house with its garden: building it when a scene
 /// starts, and one path from the living room up the stairs to the bedroom (goals: under 50 ms,
-/// under 0.2 ms and nothing allocated per query).
+/// under 0.2 ms and nothing allocated per query); a short path inside one room, the reachability
+/// check and the nearest walkable point beside.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmark
@@ -47,6 +48,12 @@ public class NavigationBenchmark
 
     [Benchmark]
     public int PathAcrossTheHouse() => map.FindPath(LivingRoom, Bedroom, path) ? path.Count : 0;
+
+    [Benchmark]
+    public bool Reachable() => map.IsReachable(LivingRoom, Bedroom);
+
+    [Benchmark]
+    public int SameRoom() => map.FindPath(LivingRoom, new Vector3(1f, 0f, -3f), path) ? path.Count : 0;
 
     [Benchmark]
     public bool NearestPoint() => map.NearestPoint(new Vector3(2.5f, 0.3f, 3.6f), 2f, out _);

@@ -7,12 +7,14 @@ internal static class GlInfo
 {
     private const uint GlRenderer = 0x1F01;
 
+    public static string LibraryName =>
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
     public static string Renderer()
     {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out IntPtr gl))
+        if (!NativeLibrary.TryLoad(LibraryName, out IntPtr gl))
         {
             return "unknown";
         }

@@ -35,9 +35,16 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    /// <summary>Draws inside the 3D pass; <paramref name="right"/> and <paramref name="up"/> are the camera's axes.</summary>
-    public int Draw(World world, Vector3 right, Vector3 up)
+    /// <summary>
+    /// Draws inside the 3D pass; <paramref name="right"/> and <paramref name="up"/> are the camera's
+    /// axes. Only <paramref name="share"/> of the particles are drawn, evenly spread through each
+    /// system, each one grown a little so that a thinned cloud still reads as a cloud (not so much that it
+    /// covers as many pixels as the full one: blended pixels are what a software rasteriser pays for).
+    /// </summary>
+    public int Draw(World world, Vector3 right, Vector3 up, float share = 1f)
     {
+        share = Math.Clamp(share, 0.05f, 1f);
+        float grow = 1f / MathF.Sqrt(MathF.Sqrt(share));
         RunningSet<ParticleSystem> systems = world.Running<ParticleSystem>();
         int drawn = 0;
         if (systems.Count == 0)
@@ -53,6 +60,7 @@ internal sealed class ParticleRenderer : IDisposable
         for (int s = 0; s < systems.Count; s++)
         {
             ReadOnlySpan<Particle> particles = systems[s].Particles;
+            float due = 1f - share;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly Particle p = ref particles[i];
@@ -61,8 +69,16 @@ internal sealed class ParticleRenderer : IDisposable
                     continue;
                 }
 
-                Vector3 h = right * (p.Size * 0.5f);
-                Vector3 v = up * (p.Size * 0.5f);
+                due += share;
+                if (due < 1f)
+                {
+                    continue;
+                }
+
+                due -= 1f;
+                float half = p.Size * 0.5f * grow;
+                Vector3 h = right * half;
+                Vector3 v = up * half;
                 Rlgl.Color4ub(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
                 Corner(p.Position - h + v, 0f, 0f);
                 Corner(p.Position - h - v, 0f, 1f);

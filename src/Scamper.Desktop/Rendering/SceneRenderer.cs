@@ -26,14 +26,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader litInstanced;
     private readonly LitShader depth;
     private readonly LitShader depthInstanced;
-    private readonly ShadowMap? shadowMap;
     private readonly Dictionary<(EngineMesh, EngineMaterial, bool, bool), DrawBatch> batchIndex = [];
     private readonly List<DrawBatch> batches = [];
     private readonly List<TransparentItem> transparent = [];
     private readonly EngineMaterial fallbackMaterial = new("Default") { Color = new Color32(230, 230, 230) };
     private readonly Texture2D white;
     private readonly ParticleRenderer particles = new();
-    private readonly ContactShadows? contact;
+    private ShadowMap? shadowMap;
+    private ContactShadows? contact;
+    private bool shadowMapFailed;
     private long frame;
 
     public SceneRenderer(bool shadows)
@@ -43,21 +44,46 @@ internal sealed class SceneRenderer : IDisposable
         depth = new LitShader(false, ShaderSource.DepthFragment);
         depthInstanced = new LitShader(true, ShaderSource.DepthFragment);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (shadows)
+        Shadows = shadows;
+    }
+
+    /// <summary>
+    /// The sun's shadow map, or soft contact shadows where it is off (or the driver cannot make one).
+    /// Either is made the first time it is asked for and kept, so switching back and forth is cheap.
+    /// </summary>
+    public bool Shadows
+    {
+        get => shadowMap is not null;
+        set
         {
-            shadowMap = new ShadowMap(2048);
-            if (!shadowMap.IsValid)
+            if (value && shadowMap is null && !shadowMapFailed)
+            {
+                var map = new ShadowMap(2048);
+                if (map.IsValid)
+                {
+                    shadowMap = map;
+                }
+                else
+                {
+                    map.Dispose();
+                    shadowMapFailed = true;
+                }
+            }
+            else if (!value && shadowMap is not null)
             {
                 shadowMap.Dispose();
                 shadowMap = null;
             }
-        }
 
-        if (shadowMap is null)
-        {
-            contact = new ContactShadows();
+            if (shadowMap is null)
+            {
+                contact ??= new ContactShadows();
+            }
         }
     }
+
+    /// <summary>The share of each particle system's particles drawn, from 0 to 1.</summary>
+    public float ParticleShare { get; set; } = 1f;
 
     /// <summary>Draw calls of the last frame (instanced groups count once).</summary>
     public int DrawCalls { get; private set; }
@@ -65,9 +91,10 @@ internal sealed class SceneRenderer : IDisposable
     public int Particles { get; private set; }
 
     /// <summary>Contact shadows drawn in the last frame (none while the shadow map is on).</summary>
-    public int ContactShadowCount => contact?.Drawn ?? 0;
+    public int ContactShadowCount => shadowMap is null ? contact?.Drawn ?? 0 : 0;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>Draws the view into <paramref name="target"/> (the window when null), which is <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public void Draw(World world, int width, int height, RenderTexture2D? target = null)
     {
         frame++;
         meshes.Frame = frame;
@@ -102,6 +129,12 @@ internal sealed class SceneRenderer : IDisposable
         if (shadowMap is not null)
         {
             lightViewProjection = DrawShadowMap(eye + (camera.Transform.Forward * ShadowRadius * 0.6f), light.SunDirection);
+
+            // The shadow pass leaves the window's framebuffer bound.
+            if (target is RenderTexture2D view3D)
+            {
+                Raylib.BeginTextureMode(view3D);
+            }
         }
 
         Matrix4x4 lightRaylib = GlMatrices.ToRaylib(lightViewProjection);
@@ -112,10 +145,11 @@ internal sealed class SceneRenderer : IDisposable
 
         Begin3D(view, projection, eye, camera);
         DrawOpaquePass(grounded: false);
-        if (contact is not null)
+        ContactShadows? blobs = Blobs;
+        if (blobs is not null)
         {
             // Blobs go over the scenery and under what stands on it.
-            contact.Draw(world, eye, light.FogRange);
+            blobs.Draw(world, eye, light.FogRange);
             DrawOpaquePass(grounded: true);
         }
 
@@ -132,7 +166,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableDepthMask();
-        Particles = particles.Draw(world, camera.Transform.Right, camera.Transform.Up);
+        Particles = particles.Draw(world, camera.Transform.Right, camera.Transform.Up, ParticleShare);
         Raylib.EndMode3D();
         DropIdleBatches();
     }
@@ -166,7 +200,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         transparent.Clear();
-        contact?.BeginFrame();
+        ContactShadows? blobs = Blobs;
+        blobs?.BeginFrame();
         RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -184,7 +219,7 @@ internal sealed class SceneRenderer : IDisposable
             float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
             float radius = bounds.Size.Length() * 0.5f * scale;
             bool seeThrough = material.Transparent || material.Color.A < 255;
-            bool grounded = !seeThrough && contact is not null && contact.Track(r, model, bounds);
+            bool grounded = !seeThrough && blobs is not null && blobs.Track(r, model, bounds);
 
             // Shadow casters just outside the view still throw shadows into it.
             bool seen = frustum.Sees(centre, radius);
@@ -311,6 +346,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         return lightView * lightProjection;
     }
+
+    private ContactShadows? Blobs => shadowMap is null ? contact : null;
 
     private Texture2D TextureOf(EngineMaterial material) =>
         material.MainTexture is TextureImage image ? textures.Get(image) : white;

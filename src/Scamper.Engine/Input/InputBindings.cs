@@ -2,7 +2,8 @@ namespace Scamper.Engine.Input;
 
 /// <summary>
 /// The one table that maps keyboard, mouse and gamepad onto the names the game reads. Keyboard and
-/// gamepad feed the same names, so nothing in the game knows which device the player holds.
+/// gamepad feed the same names, so nothing in the game knows which device the player holds. The
+/// engine's <see cref="Default"/> holds only what the engine reads; the game's buttons come on top.
 /// </summary>
 public sealed class InputBindings
 {
@@ -37,17 +38,17 @@ public sealed class InputBindings
         buttons:
         [
             new ButtonBinding(InputNames.Jump, [Key.Space], [GamepadButton.A]),
-            new ButtonBinding(InputNames.Action, [Key.E], [GamepadButton.X]),
-            new ButtonBinding(InputNames.Attack, [Key.Q], [GamepadButton.B]),
-            new ButtonBinding(InputNames.Bark, [Key.B], [GamepadButton.Y]),
             new ButtonBinding(InputNames.Run, [Key.LeftShift, Key.RightShift], [GamepadButton.LeftShoulder]),
             new ButtonBinding(InputNames.Submit, [Key.Enter, Key.KeypadEnter], [GamepadButton.A]),
             new ButtonBinding(InputNames.Cancel, [Key.Escape], [GamepadButton.B]),
-            new ButtonBinding(InputNames.Pause, [Key.P], [GamepadButton.Start]),
             new ButtonBinding(InputNames.Back, [Key.Escape], [GamepadButton.Back]),
         ]);
 
     public IReadOnlyList<AxisBinding> Axes { get; }
+
+    /// <summary>This table with more buttons after its own (a game's buttons over the engine's defaults).</summary>
+    public InputBindings With(params ButtonBinding[] more) =>
+        new(Axes, [.. Buttons, .. more]) { LookDragFullSpeed = LookDragFullSpeed, StickDeadZone = StickDeadZone };
 
     public IReadOnlyList<ButtonBinding> Buttons { get; }
 

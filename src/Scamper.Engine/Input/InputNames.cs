@@ -1,6 +1,10 @@
 namespace Scamper.Engine.Input;
 
-/// <summary>The names of the axes and buttons in <see cref="InputBindings.Default"/>.</summary>
+/// <summary>
+/// The names the engine itself reads, all in <see cref="InputBindings.Default"/>: moving and looking (the
+/// cameras, the on-screen stick, the UI's navigation) and the menus' submit, cancel and back. A game adds
+/// its own buttons to the table with <see cref="InputBindings.With"/>.
+/// </summary>
 public static class InputNames
 {
     public const string Horizontal = "Horizontal";
@@ -9,12 +13,8 @@ public static class InputNames
     public const string LookY = "Mouse Y";
 
     public const string Jump = "Jump";
-    public const string Action = "Action";
-    public const string Attack = "Attack";
-    public const string Bark = "Bark";
     public const string Run = "Run";
     public const string Submit = "Submit";
     public const string Cancel = "Cancel";
-    public const string Pause = "Pause";
     public const string Back = "Back";
 }

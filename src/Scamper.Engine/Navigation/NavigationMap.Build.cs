@@ -29,10 +29,17 @@ public sealed partial class NavigationMap
     private readonly float[] surfaceHeight = new float[MaxSpansPerColumn];
     private readonly float[] surfaceCeiling = new float[MaxSpansPerColumn];
 
-    /// <summary>Remakes the cells of the region x0..x1, z0..z1 (exclusive ends) from the solids as they are now.</summary>
-    private void Rebuild(int x0, int z0, int x1, int z1)
+    /// <summary>
+    /// Remakes the cells of the region x0..x1, z0..z1 (exclusive ends) from the solids as they are now
+    /// (<paramref name="rasterised"/>: their spans are already collected for exactly this region).
+    /// </summary>
+    private void Rebuild(int x0, int z0, int x1, int z1, bool rasterised = false)
     {
-        Rasterise(x0, z0, x1, z1, null);
+        if (!rasterised)
+        {
+            Rasterise(x0, z0, x1, z1, null);
+        }
+
         WriteNodes(x0, z0, x1, z1);
         Link(Math.Max(0, x0 - 1), Math.Max(0, z0 - 1), Math.Min(width, x1 + 1), Math.Min(depth, z1 + 1));
         int reach = needClearance + 1;

@@ -114,6 +114,7 @@ public sealed partial class NavigationMap
         s.Cost[start] = 0f;
         s.Parent[start] = -1;
         Push(start, Estimate(start, gx, gz, gy));
+        Span<int> around = stackalloc int[4];
         while (s.HeapCount > 0)
         {
             int n = Pop();
@@ -127,12 +128,24 @@ public sealed partial class NavigationMap
             float cost = s.Cost[n];
             for (int dir = 0; dir < 4; dir++)
             {
-                Visit(n, Link(n, dir), cost + cellSize, stamp, gx, gz, gy);
+                around[dir] = Link(n, dir);
+            }
+
+            for (int dir = 0; dir < 4; dir++)
+            {
+                int a = around[dir];
+                Visit(n, a, cost + cellSize, stamp, gx, gz, gy);
+
+                // The diagonal between this way and the next, when both sides are open and meet there.
                 int side = (dir + 1) & 3;
-                int diagonal = Diagonal(n, (dir & 1) == 0 ? dir : side, (dir & 1) == 0 ? side : dir);
-                if (diagonal >= 0 && Open(Link(n, dir)) && Open(Link(n, side)))
+                int b = around[side];
+                if (Open(a) && Open(b))
                 {
-                    Visit(n, diagonal, cost + (cellSize * Diagonal2), stamp, gx, gz, gy);
+                    int corner = Link(a, side);
+                    if (corner >= 0 && corner == Link(b, dir))
+                    {
+                        Visit(n, corner, cost + (cellSize * Diagonal2), stamp, gx, gz, gy);
+                    }
                 }
             }
         }

@@ -66,15 +66,16 @@ public sealed partial class NavigationMap
         columnStart = new int[columns + 1];
         columnCapacity = new byte[columns];
 
-        // Count the surfaces of every column first, so each owns its slots (plus one spare, for a
-        // door that swings away and uncovers a floor the column did not have).
+        // Count the surfaces of every column first, so each owns its slots. A door that moves keeps
+        // the count (its leaf stands on the floor it covers, one solid with it), so there are no
+        // spares; a column that ever gains a surface drops its highest.
         var counts = new byte[columns];
         Rasterise(0, 0, width, depth, counts);
         int total = 0;
         for (int c = 0; c < columns; c++)
         {
             columnStart[c] = total;
-            columnCapacity[c] = (byte)Math.Min(byte.MaxValue, counts[c] + 1);
+            columnCapacity[c] = counts[c];
             total += columnCapacity[c];
         }
 
@@ -94,7 +95,7 @@ public sealed partial class NavigationMap
         }
 
         search = new SearchState(total);
-        Rebuild(0, 0, width, depth);
+        Rebuild(0, 0, width, depth, rasterised: true); // the counting pass left the spans of the whole map
     }
 
     public NavigationSettings Settings { get; }
@@ -102,7 +103,7 @@ public sealed partial class NavigationMap
     /// <summary>Grows whenever the walkable area changes (a door moved), so paths can be found again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Node slots (surfaces, walkable or not, and spares): the size of the search arrays.</summary>
+    /// <summary>Node slots (surfaces, walkable or not): the size of the search arrays.</summary>
     public int NodeCapacity { get; }
 
     /// <summary>Cells holding at least one walkable surface.</summary>

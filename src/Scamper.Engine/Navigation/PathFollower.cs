@@ -1,12 +1,18 @@
+using System.Numerics;
+
 namespace Scamper.Engine.Navigation;
 
 /// <summary>
 /// Moves its object along a route at a set speed, forwards or (with <see cref="Reverse"/>) from the
 /// last point back to the first, facing the way it goes. An open route ends at its far end; a
-/// closed one goes round. Moves by scaled time, so it stands still while the game is paused.
+/// closed one goes round. With a <see cref="NavigationAgent"/> on the same object it hands each
+/// point to the agent, which finds its way there on the navigation map (round what stands between
+/// two points) at this follower's speed. Moves by scaled time, so it stands still while the game is paused.
 /// </summary>
 public sealed class PathFollower : Component, IRouteCursor
 {
+    private NavigationAgent? agent;
+
     public Route? Route { get; set; }
 
     /// <summary>Units per second.</summary>
@@ -52,7 +58,18 @@ public sealed class PathFollower : Component, IRouteCursor
         }
     }
 
-    public void StopMoving() => IsMoving = false;
+    public void StopMoving()
+    {
+        if (IsMoving && agent.IsAlive())
+        {
+            agent.ResetPath();
+        }
+
+        IsMoving = false;
+    }
+
+    /// <summary>How close the agent must come to a point before the next one is handed over.</summary>
+    public float ReachDistance { get; set; } = 0.1f;
 
     bool IRouteCursor.Advance(Route route)
     {
@@ -74,8 +91,11 @@ public sealed class PathFollower : Component, IRouteCursor
         return false;
     }
 
+    protected internal override void OnCreate() => agent = GetComponent<NavigationAgent>();
+
     protected internal override void OnStart()
     {
+        agent ??= GetComponent<NavigationAgent>();
         if (StartOnStart)
         {
             StartMoving();
@@ -91,6 +111,31 @@ public sealed class PathFollower : Component, IRouteCursor
 
         float dt = World.Time.DeltaTime;
         CurrentIndex = Math.Clamp(CurrentIndex, 0, Route.Count - 1);
+        if (agent.IsAlive() && agent.IsActiveAndEnabled)
+        {
+            FollowWithAgent(agent, Route);
+            return;
+        }
+
         RouteMotion.Travel(Transform, Route, this, MathF.Max(0f, Speed) * dt, TurnSpeed < 0f ? -1f : TurnSpeed * dt);
+    }
+
+    private void FollowWithAgent(NavigationAgent a, Route route)
+    {
+        Drive(a, route);
+        if (a.HasDestination && a.RemainingDistance <= MathF.Max(ReachDistance, a.StoppingDistance) && ((IRouteCursor)this).Advance(route))
+        {
+            Drive(a, route);
+        }
+    }
+
+    private void Drive(NavigationAgent a, Route route)
+    {
+        a.Speed = MathF.Max(0f, Speed);
+        Vector3 point = route.GetPoint(CurrentIndex);
+        if (!a.HasDestination || a.Destination != point)
+        {
+            a.SetDestination(point);
+        }
     }
 }

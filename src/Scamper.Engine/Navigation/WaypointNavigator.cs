@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Scamper.Engine.Navigation;
 
 /// <summary>
@@ -114,7 +116,12 @@ public sealed class WaypointNavigator : Component, IRouteCursor
             a.Speed = Speed;
         }
 
-        a.SetDestination(route.GetPoint(CurrentIndex));
+        // A new destination is a new search on the map: only when the point changes.
+        Vector3 point = route.GetPoint(CurrentIndex);
+        if (!a.HasDestination || a.Destination != point)
+        {
+            a.SetDestination(point);
+        }
     }
 
     private void MoveSelf(Route route)

@@ -35,7 +35,7 @@ public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
 
     /// <summary>
     /// Under a full-screen card the back key is the card's: it closes the card once that is
-    /// allowed, and neither it nor the pause key reaches the game (no pause menu opens underneath).
+    /// allowed, and no button press reaches the game (no pause menu opens underneath).
     /// </summary>
     public void BeginFrame(World world)
     {
@@ -50,8 +50,12 @@ public sealed partial class AdScreens(LocalAdStandIn ads) : IFrameSystem
             ads.Close();
         }
 
-        input.ClaimPress(InputNames.Back);
-        input.ClaimPress(InputNames.Pause);
+        // Every named button, so the game's own (its pause key among them) never acts under the card.
+        IReadOnlyList<ButtonBinding> buttons = input.Bindings.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            input.ClaimPress(buttons[i].Name);
+        }
     }
 
     public void EndFrame(World world)

@@ -33,6 +33,7 @@ public sealed partial class UiSystem : IFrameSystem
     private List<ImmediateText> shownImmediate = [];
     private World? world;
     private Vector2 screenSize = new(ReferenceWidth, ReferenceHeight);
+    private float userScale = 1f;
     private long stampCounter;
     private long screenStamp;
     private float reservedBottom;
@@ -67,7 +68,24 @@ public sealed partial class UiSystem : IFrameSystem
             }
 
             screenSize = value;
-            ScaleFactor = MathF.Min(value.X / ReferenceWidth, value.Y / ReferenceHeight);
+            ScaleFactor = MathF.Min(value.X / ReferenceWidth, value.Y / ReferenceHeight) * userScale;
+            screenStamp = ++stampCounter;
+        }
+    }
+
+    /// <summary>The player's enlargement of the whole UI over the size that fits the window (1 by default).</summary>
+    public float UserScale
+    {
+        get => userScale;
+        set
+        {
+            if (!(value is >= 0.5f and <= 3f) || value == userScale)
+            {
+                return;
+            }
+
+            userScale = value;
+            ScaleFactor = MathF.Min(screenSize.X / ReferenceWidth, screenSize.Y / ReferenceHeight) * userScale;
             screenStamp = ++stampCounter;
         }
     }

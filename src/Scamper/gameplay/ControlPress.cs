@@ -12,7 +12,7 @@ namespace Scamper.Gameplay;
 /// </summary>
 public sealed class ControlPress : Component
 {
-    public string buttonName = InputNames.Action;
+    public string buttonName = GameInput.Action;
 
     /// <summary>The animator that brings the controls in; while it is off the controls are put away.</summary>
     public Animator? dock;

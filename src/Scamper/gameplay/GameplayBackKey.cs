@@ -24,7 +24,7 @@ public sealed class GameplayBackKey : Component
             return;
         }
 
-        if (!input.BackPressed && !input.GetButtonDown(InputNames.Pause))
+        if (!input.BackPressed && !input.GetButtonDown(GameInput.Pause))
         {
             return;
         }

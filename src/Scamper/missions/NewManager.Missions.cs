@@ -121,6 +121,7 @@ public partial class NewManager
     /// <summary>The clock reached zero: the mission's own ending.</summary>
     private void OnClockRanOut()
     {
+        Log.Info($"Mission {LevelNo + 1}: the clock ran out at score {scoreCount} with {CoinCount} coins.");
         string failure;
         switch (LevelNo)
         {

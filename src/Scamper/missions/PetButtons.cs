@@ -1,6 +1,7 @@
 using Scamper.Engine;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
+using Scamper.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Missions;
@@ -60,12 +61,12 @@ public sealed class PetButtons : Component
             director.PlayerJump();
         }
 
-        if (input.GetButtonDown(InputNames.Action))
+        if (input.GetButtonDown(GameInput.Action))
         {
             director.PlayActionSound();
         }
 
-        if (input.GetButtonDown(InputNames.Attack))
+        if (input.GetButtonDown(GameInput.Attack))
         {
             director.PlayAttackSound();
         }

@@ -8,11 +8,16 @@ using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
 using Scamper.Scenes.Gallery;
+using Scamper.State;
+using Scamper.Tests.Game;
 
 namespace Scamper.Tests.Content;
 
+[Collection(RunStateCollection.Name)]
 public class GallerySceneTests
 {
+    public GallerySceneTests() => RunState.ResetToDefaults();
+
     [Fact]
     public void TheGalleryShowsTheModelsToursTheRowsAndPlaysEverySoundInTurn()
     {

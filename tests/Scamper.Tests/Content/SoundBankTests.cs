@@ -65,7 +65,7 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     {
         string[] expected = [.. Lengths.Select(row => (string)row[0])];
         Assert.Equal(expected.Order(), bank.All.Select(c => c.Name).Order());
-        Assert.Equal([bank.BreakGlass, bank.BreakWood, bank.BreakCeramic], bank.BreakingSounds);
+        Assert.Equal([bank[SoundNames.BreakGlass], bank[SoundNames.BreakWood], bank[SoundNames.BreakCeramic]], bank.BreakingSounds);
         Assert.False(bank.TryGet("Woof", out _));
         Assert.Throws<KeyNotFoundException>(() => bank.Get("Woof"));
     }

@@ -4,6 +4,7 @@ using Scamper.Engine.Automation;
 using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.Input;
+using Scamper.Gameplay;
 using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Desktop;
@@ -83,7 +84,7 @@ public class MonkeyRunTests
     {
         var watch = new ErrorWatchLog(new MemoryLog());
         var host = new HeadlessHost(new WorldOptions { Log = watch });
-        var input = new InputSystem(new ScriptedInput());
+        var input = new InputSystem(new ScriptedInput(), GameInput.Bindings);
         host.World.AddSystem(input);
         host.World.Scenes.Register(new SceneDefinition("Empty", 0, _ => { }));
         host.World.Scenes.LoadNow(0);

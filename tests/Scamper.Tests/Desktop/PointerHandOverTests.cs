@@ -7,6 +7,7 @@ using Scamper.Engine.Input;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 
 namespace Scamper.Tests.Desktop;
 
@@ -29,7 +30,7 @@ public class PointerHandOverTests
         }
         else
         {
-            host.World.AddSystem(new InputSystem(device));
+            host.World.AddSystem(new InputSystem(device, GameInput.Bindings));
         }
 
         SharedComposition.Compose(host.World, data.Path);

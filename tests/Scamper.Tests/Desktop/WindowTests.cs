@@ -32,6 +32,30 @@ public class WindowTests
             Assert.True(root.GetProperty("sim_seconds").GetDouble() > 0.5, statsLine);
         }
 
+        AssertARoom(shot);
+    }
+
+    [WindowTheory]
+    [InlineData("low")]
+    [InlineData("medium")]
+    [InlineData("high")]
+    [InlineData("auto")]
+    public void EveryQualityLevelDrawsTheRoomUnderTheUi(string quality)
+    {
+        using var data = new TempFolder();
+        string shot = data.File($"demo-{quality}.png");
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "60", "--quality", quality, "--screenshot", shot, "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        AssertARoom(shot);
+
+        // The UI is drawn over the scaled-up view at the window's own resolution.
+        ScreenRect button = ButtonRect(1280, 720);
+        using var picture = new Screenshot(shot);
+        AssertOrange(picture[(int)(button.X + (button.Height * 0.25f)), (int)button.Center.Y], quality);
+    }
+
+    private static void AssertARoom(string shot)
+    {
         using var picture = new Screenshot(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         var colours = new HashSet<(int, int, int)>();
@@ -139,8 +163,9 @@ public class WindowTests
         Scamper.Engine.Rendering.Camera camera = Scamper.Engine.Rendering.Camera.Rendering(host.World)!;
         var screen = new Vector2(1280, 720);
         Vector3 foot = new(crate.Position.X, 0f, crate.Position.Z);
-        Vector3 near = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, 0.36f), screen);
-        Vector3 far = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, 1.4f), screen);
+        float half = crate.GameObject.GetComponent<Scamper.Engine.Physics.BoxCollider>()!.Size.Z * 0.5f;
+        Vector3 near = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, half + 0.06f), screen);
+        Vector3 far = camera.WorldToScreenPoint(foot + new Vector3(0f, 0f, half + 1.1f), screen);
         return (new Vector2(near.X, near.Y), new Vector2(far.X, far.Y));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scamper.Content.Props;
 using Scamper.Engine;
 using Scamper.Engine.Rendering;
+using static Scamper.Content.House.Finishes;
 using static Scamper.Content.Parts;
 
 namespace Scamper.Content.House;
@@ -13,13 +14,6 @@ namespace Scamper.Content.House;
 /// </summary>
 public sealed partial class HouseKit
 {
-    private static readonly Color32 Tiles = new(232, 226, 214);
-    private static readonly Color32 Oak = new(184, 140, 98);
-    private static readonly Color32 Walnut = new(160, 112, 76);
-    private static readonly Color32 BathTiles = new(204, 228, 238);
-    private static readonly Color32 Carpet = new(206, 176, 196);
-    private static readonly Color32 Outside = new(236, 214, 180);
-
     public HouseLayout BuildHouse(GameObject root)
     {
         var breakablesPlaced = new List<GameObject>();

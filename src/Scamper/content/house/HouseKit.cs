@@ -3,6 +3,7 @@ using Scamper.Content.Props;
 using Scamper.Engine;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
+using static Scamper.Content.House.Finishes;
 using static Scamper.Content.Parts;
 
 namespace Scamper.Content.House;
@@ -16,8 +17,6 @@ public sealed partial class HouseKit
 {
     public const float WallThickness = 0.15f;
 
-    private static readonly Color32 Plaster = new(246, 240, 228);
-    private static readonly Color32 Trim = new(255, 255, 255);
     private static readonly HashSet<string> Soft = ["Sofa", "Armchair", "Bed", "Rug", "RoundRug", "Tree", "Bush", "Plant"];
     private static readonly HashSet<string> Flat = ["Rug", "RoundRug", "PathStone"];
 

@@ -56,30 +56,39 @@ public static class PetAnimation
 
     public const float RunSpeed = 2.5f;
 
-    /// <summary>Every state a pet plays, with its length and whether it loops.</summary>
-    public static readonly (string Name, float Length, bool Loop)[] States =
+    /// <summary>
+    /// Every state a pet plays, one row each: the animator's states, the pose's switch and the
+    /// gallery's list all come from here, so a new pose is one row (and its motion in <see cref="PetMotion"/>).
+    /// </summary>
+    public static readonly IReadOnlyList<PetPoseRow> States =
     [
-        (Idle, 3f, true),
-        (Walk, 1f, true),
-        (Run, 0.6f, true),
-        (Jump, 0.8f, false),
-        (Crawl, 1.2f, true),
-        (Attack, 0.7f, false),
-        (AttackCapital, 0.7f, true),
-        (Eat, 1.2f, true),
-        (Drink, 1.2f, true),
-        (Pick, 0.6f, false),
-        (Bark, 0.5f, false),
-        (Sit, 2f, true),
-        (Win, 1.2f, true),
-        (Fail, 2f, true),
+        new(Idle, 3f, Loop: true),
+        new(Walk, 1f, Loop: true),
+        new(Run, 0.6f, Loop: true),
+        new(Jump, 0.8f, Loop: false, static (shape, _, n) => PetMotion.Jump(shape, n)),
+        new(Crawl, 1.2f, Loop: true),
+        new(Attack, 0.7f, Loop: false, static (shape, _, n) => PetMotion.Attack(shape, n)),
+        new(AttackCapital, 0.7f, Loop: true, static (shape, _, n) => PetMotion.Attack(shape, n)),
+        new(Eat, 1.2f, Loop: true, static (shape, t, _) => PetMotion.Eat(shape, t)),
+        new(Drink, 1.2f, Loop: true, static (shape, t, _) => PetMotion.Drink(shape, t)),
+        new(Pick, 0.6f, Loop: false, static (shape, _, n) => PetMotion.Pick(shape, n)),
+        new(Bark, 0.5f, Loop: false, static (shape, _, n) => PetMotion.Bark(shape, n)),
+        new(Sit, 2f, Loop: true, static (shape, t, _) => PetMotion.Sit(shape, t)),
+        new(Win, 1.2f, Loop: true, static (shape, t, _) => PetMotion.Win(shape, t)),
+        new(Fail, 2f, Loop: true, static (shape, t, _) => PetMotion.Fail(shape, t)),
     ];
+
+    private static readonly Dictionary<string, PoseMotion> Motions =
+        States.Where(s => s.Motion is not null).ToDictionary(s => s.Name, s => s.Motion!, StringComparer.Ordinal);
+
+    /// <summary>The motion of a playing state, or null for a gait state or a name no pet plays.</summary>
+    public static PoseMotion? MotionOf(string? state) => state is not null && Motions.TryGetValue(state, out PoseMotion? motion) ? motion : null;
 
     public static void AddStates(Animator animator)
     {
-        foreach ((string name, float length, bool loop) in States)
+        foreach (PetPoseRow state in States)
         {
-            animator.AddState(name, length, loop);
+            animator.AddState(state.Name, state.Length, state.Loop);
         }
 
         animator.DefaultState = Idle;

@@ -116,17 +116,9 @@ public sealed class PetPose : IAnimationPose
             return PetMotion.Jump(shape, flight);
         }
 
-        switch (info.Name)
+        if (PetAnimation.MotionOf(info.Name) is { } motion)
         {
-            case PetAnimation.Jump: return PetMotion.Jump(shape, n);
-            case PetAnimation.Attack or PetAnimation.AttackCapital: return PetMotion.Attack(shape, n);
-            case PetAnimation.Eat: return PetMotion.Eat(shape, clock);
-            case PetAnimation.Drink: return PetMotion.Drink(shape, clock);
-            case PetAnimation.Pick: return PetMotion.Pick(shape, n);
-            case PetAnimation.Bark: return PetMotion.Bark(shape, n);
-            case PetAnimation.Sit: return PetMotion.Sit(shape, clock);
-            case PetAnimation.Win: return PetMotion.Win(shape, clock);
-            case PetAnimation.Fail: return PetMotion.Fail(shape, clock);
+            return motion(shape, clock, n);
         }
 
         float gait = speed > 0.05f ? speed

@@ -1,6 +1,6 @@
 namespace Scamper.Content.Sounds;
 
-/// <summary>The names of the clips in the <see cref="SoundBank"/>; each clip carries its name.</summary>
+/// <summary>The names of the clips in the <see cref="SoundBank"/> (made from the <see cref="SoundTable"/>); each clip carries its name.</summary>
 public static class SoundNames
 {
     public const string DogBark = "DogBark";
@@ -28,4 +28,7 @@ public static class SoundNames
     public const string Teleport = "Teleport";
     public const string MenuMusic = "MenuMusic";
     public const string GameplayMusic = "GameplayMusic";
+
+    /// <summary>What an object breaking plays, one drawn at random.</summary>
+    public static readonly IReadOnlyList<string> Breaking = [BreakGlass, BreakWood, BreakCeramic];
 }

@@ -23,4 +23,24 @@ public static class ThemeColors
     public static Color32 Locked => new(150, 150, 160);
     public static Color32 Disabled => new(190, 190, 195, 160);
     public static Color32 Shade => new(0, 0, 0, 140);
+
+    /// <summary>The light veil over the title stage behind a first-launch question.</summary>
+    public static Color32 Veil => new(18, 28, 48, 70);
+
+    /// <summary>The night-blue card of a question to the player (the terms, the privacy choice).</summary>
+    public static Color32 Question => new(30, 40, 62, 240);
+
+    /// <summary>A quiet "no" beside a bright "yes".</summary>
+    public static Color32 Decline => new(96, 104, 124);
+
+    public static Color32 Accept => new(72, 170, 96);
+
+    /// <summary>A small dark button on the title stage (privacy).</summary>
+    public static Color32 StageButton => new(60, 72, 100);
+
+    /// <summary>The game's name over the title stage.</summary>
+    public static Color32 Title => new(44, 58, 96);
+
+    /// <summary>The dial of the UI demo.</summary>
+    public static Color32 Dial => new(255, 206, 84);
 }

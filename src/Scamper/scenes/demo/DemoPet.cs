@@ -2,13 +2,13 @@ using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
+using Scamper.Gameplay;
 
 namespace Scamper.Scenes.Demo;
 
 /// <summary>
-/// The demo pet's controls and voice: hands the player's input to its locomotion and barks on
-/// Bark. Its legs and tail move in <see cref="DemoPetPose"/>, from what the locomotion writes on
-/// its animator.
+/// The demo pet's controls and voice: hands the player's input to its locomotion (whose speed moves
+/// the model's gait) and barks on Bark.
 /// </summary>
 public sealed class DemoPet : Component
 {
@@ -29,7 +29,7 @@ public sealed class DemoPet : Component
 
     protected override void OnUpdate()
     {
-        if (input is not null && input.GetButtonDown(InputNames.Bark))
+        if (input is not null && input.GetButtonDown(GameInput.Bark))
         {
             Voice?.PlayOneShot(Bark);
         }

@@ -27,7 +27,7 @@ public sealed class DemoSparkBurst : Component
     {
         if (FollowTarget is not null)
         {
-            Transform.Position = FollowTarget.Position + new System.Numerics.Vector3(0, 0.9f, 0);
+            Transform.Position = FollowTarget.Position + new System.Numerics.Vector3(0, 0.55f, 0);
         }
 
         Sparks?.Play();

@@ -25,12 +25,11 @@ public static class GalleryScene
 
     public const int BuildIndex = 95;
 
-    private static readonly (string Label, string? State, int Value)[] Poses =
+    // Every pet state in the table (the rival's capitalised lunge is "attack" again), then the chase and catch values of "State".
+    private static readonly (string? State, int Value)[] Poses =
     [
-        ("idle", PetAnimation.Idle, 0), ("walk", PetAnimation.Walk, 0), ("run", PetAnimation.Run, 0), ("jump", PetAnimation.Jump, 0),
-        ("crawl", PetAnimation.Crawl, 0), ("attack", PetAnimation.Attack, 0), ("eat", PetAnimation.Eat, 0), ("drink", PetAnimation.Drink, 0),
-        ("pick", PetAnimation.Pick, 0), ("bark", PetAnimation.Bark, 0), ("sit", PetAnimation.Sit, 0), ("win", PetAnimation.Win, 0),
-        ("fail", PetAnimation.Fail, 0), ("State 31", null, 31), ("State 25", null, 25), ("State 27", null, 27), ("State 29", null, 29),
+        .. PetAnimation.States.Where(s => s.Name != PetAnimation.AttackCapital).Select(s => ((string?)s.Name, 0)),
+        (null, PetAnimation.StateCatch), (null, PetAnimation.StatePounce), (null, PetAnimation.StateCaughtOrEating + 1), (null, PetAnimation.StateFinishEating),
     ];
 
     public static void Build(Scene scene)
@@ -40,7 +39,7 @@ public static class GalleryScene
         sun.Transform.Rotation = Rotations.LookRotation(SceneLighting.DefaultSunDirection, Vector3.UnitY);
         sun.AddComponent<SceneLighting>();
         GameObject root = scene.CreateObject("Gallery");
-        content.House.Floor(root, "Floor", new Vector2(-16, -62), new Vector2(16, 8), 0f, new Color32(206, 198, 226));
+        content.House.Floor(root, "Floor", new Vector2(-16, -62), new Vector2(16, 8), 0f, Finishes.Carpet);
 
         Coats(scene, content.Pets, 0f);
         PoseRows(scene, content.Pets.Dog(DogCoat.Brown), -8f);
@@ -55,7 +54,7 @@ public static class GalleryScene
         Camera camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarPlane = 200f;
-        camera.Background = new Color32(200, 226, 250);
+        camera.Background = ThemeColors.Sky;
         cameraObject.AddComponent<AudioListener>();
 
         Canvas canvas = UiFactory.Canvas(scene, "Gallery Canvas");
@@ -65,7 +64,7 @@ public static class GalleryScene
         title.Color = ThemeColors.TextLight;
         Label playing = UiFactory.Label(canvas.GameObject, "Now Playing", "", new Vector2(0f, 1f), new Vector2(20, -16), new Vector2(600, 36), 24f);
         playing.Alignment = TextAlignment.Left;
-        playing.Color = new Color32(70, 60, 90);
+        playing.Color = ThemeColors.Text;
 
         GalleryTour tour = cameraObject.AddComponent<GalleryTour>();
         tour.Title = title;
@@ -119,7 +118,7 @@ public static class GalleryScene
             (float column, int row) = TwoRows(i, Poses.Length);
             GameObject spawned = Spawn(scene, pet, new Vector3(column * 1.15f, 0, z - (row * 1.7f)), 125f);
             Animator animator = spawned.GetComponent<Animator>()!;
-            (string _, string? state, int value) = Poses[i];
+            (string? state, int value) = Poses[i];
             if (state is null)
             {
                 animator.SetInteger(PetAnimation.StateParameter, value);

@@ -45,7 +45,8 @@ public sealed partial class GameplayFrame
         ArgumentNullException.ThrowIfNull(scene);
         options ??= new GameplayFrameOptions();
         World world = scene.World;
-        GameTheme theme = GameContent.Of(world).Theme;
+        GameContent content = GameContent.Of(world);
+        GameTheme theme = content.Theme;
         if (options.AddEssentials)
         {
             SceneEssentials.Add(scene);
@@ -54,7 +55,7 @@ public sealed partial class GameplayFrame
         var ui = new GameplayFrame
         {
             Events = scene.CreateObject("EventManager").AddComponent<EventManager>(),
-            Manager = BuildManager(scene, GameSounds.Bank(world)),
+            Manager = BuildManager(scene, content.Sounds),
             Offers = scene.CreateObject("TimeOffer").AddComponent<TimeOffer>(),
         };
 
@@ -120,13 +121,13 @@ public sealed partial class GameplayFrame
     private static GamePlayManager BuildManager(Scene scene, SoundBank sounds)
     {
         GamePlayManager manager = scene.CreateObject("GamePlayManager").AddComponent<GamePlayManager>();
-        manager.levelCompleteSound = sounds.LevelComplete;
-        manager.levelFailSound = sounds.LevelFail;
-        manager.pickDropSound = sounds.Pick;
-        manager.animalEatingSound = sounds.Eating;
-        manager.animalDrinkingSound = sounds.Drinking;
-        manager.catAttackSound = sounds.CatAttack;
-        manager.catActionSound = sounds.CatMeowLow;
+        manager.levelCompleteSound = sounds[SoundNames.LevelComplete];
+        manager.levelFailSound = sounds[SoundNames.LevelFail];
+        manager.pickDropSound = sounds[SoundNames.Pick];
+        manager.animalEatingSound = sounds[SoundNames.Eating];
+        manager.animalDrinkingSound = sounds[SoundNames.Drinking];
+        manager.catAttackSound = sounds[SoundNames.CatAttack];
+        manager.catActionSound = sounds[SoundNames.CatMeowLow];
         return manager;
     }
 

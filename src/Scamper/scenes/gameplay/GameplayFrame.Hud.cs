@@ -63,9 +63,9 @@ public sealed partial class GameplayFrame
         Joystick.AddComponent<VirtualJoystick>();
 
         Jump = Control("Jump", InputNames.Jump, "Space", icons.Jump, new Vector2(-Margin - 20f, -Margin - 30f), 128f);
-        Action = Control("Action", InputNames.Action, "E", theme.Icons.Sprite("dog action"), new Vector2(-Margin - 180f, -Margin - 20f), 108f);
-        Attack = Control("Attack", InputNames.Attack, "Q", theme.Icons.Sprite("dog attack"), new Vector2(-Margin - 30f, -Margin - 196f), 108f);
-        Bark = Control("Bark", InputNames.Bark, "B", icons.Bark, new Vector2(-Margin - 176f, -Margin - 170f), 96f);
+        Action = Control("Action", GameInput.Action, "E", theme.Icons.Sprite("dog action"), new Vector2(-Margin - 180f, -Margin - 20f), 108f);
+        Attack = Control("Attack", GameInput.Attack, "Q", theme.Icons.Sprite("dog attack"), new Vector2(-Margin - 30f, -Margin - 196f), 108f);
+        Bark = Control("Bark", GameInput.Bark, "B", icons.Bark, new Vector2(-Margin - 176f, -Margin - 170f), 96f);
         AddPulse(Action, theme);
         Bark.Press.Pressed.Subscribe(Manager.DogBark);
 
@@ -121,7 +121,7 @@ public sealed partial class GameplayFrame
     private void PressWithAction(Button button)
     {
         ControlPress press = button.GameObject.AddComponent<ControlPress>();
-        press.buttonName = InputNames.Action;
+        press.buttonName = GameInput.Action;
         press.Pressed.Subscribe(() => button.Press());
     }
 }

@@ -1,5 +1,6 @@
 using Scamper.Audio;
 using Scamper.Content;
+using Scamper.Content.Sounds;
 using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
@@ -30,7 +31,7 @@ public static class MenuScene
 
         GameObject controllerObj = scene.CreateObject("MainMenuController");
         MainMenuController menu = controllerObj.AddComponent<MainMenuController>();
-        menu.bgMusic = GameSounds.Bank(world).MenuMusic;
+        menu.bgMusic = GameContent.Of(world).Sounds[SoundNames.MenuMusic];
         CharacterSelection selection = scene.CreateObject("CharacterSelection").AddComponent<CharacterSelection>();
         selection.price = (int[])MenuData.Prices.Clone();
         selection.cams = stage.Views;

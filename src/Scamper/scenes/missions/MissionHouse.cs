@@ -24,13 +24,9 @@ public static class MissionHouse
         lighting.FogEnd = 140f;
 
         HouseLayout house = content.House.BuildHouse(scene.CreateObject("House"));
-        foreach (GameObject breakable in house.Breakables)
-        {
-            SetLayer(breakable, MissionLayers.Breakable);
-        }
-
-        // The front door's leaf is solid: the pet stays in until a mission opens it.
-        if (Door(house, FrontDoorName).Transform.Find("Hinge/Leaf") is { } leaf && leaf.GameObject.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
+        // In the key hunt the front door stays shut and solid: the pet hunts indoors. The other
+        // missions swing it open (and a pet's path may lead through it).
+        if (NewManager.LevelNo == 0 && Door(house, FrontDoorName).Transform.Find("Hinge/Leaf") is { } leaf && leaf.GameObject.GetComponent<MeshRenderer>()?.Mesh is { } mesh)
         {
             BoxCollider box = leaf.GameObject.AddComponent<BoxCollider>();
             box.Center = mesh.Bounds.Center;

@@ -4,9 +4,8 @@ using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Movement;
-using Scamper.Engine.Physics;
 using Scamper.Missions;
-using Scamper.State;
+using Scamper.Scenes.Shared;
 
 namespace Scamper.Scenes.Missions;
 
@@ -49,20 +48,7 @@ public static class MissionPets
         pet.Tag = MissionLayers.PlayerTag;
         MissionHouse.SetLayer(pet, MissionLayers.Pet);
 
-        Rigidbody body = pet.AddComponent<Rigidbody>();
-        body.Mass = shape.Kind == PetKind.Dog ? 12f : 5f;
-        CapsuleCollider capsule = pet.AddComponent<CapsuleCollider>();
-        // Wide enough for the head in front and the rump behind; the pet turns inside it.
-        capsule.Radius = (shape.BodyLength * 0.5f) + (shape.BodyRadius * 0.4f);
-        capsule.Height = MathF.Max(shape.Height, capsule.Radius * 2f);
-        capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
-
-        AnimalLocomotion walker = pet.AddComponent<AnimalLocomotion>();
-        bool dog = shape.Kind == PetKind.Dog;
-        walker.WalkSpeed = dog ? 2.2f : 2f;
-        walker.RunSpeed = dog ? 5f : 4.6f;
-        walker.JumpSpeed = dog ? 4.2f : 4.8f;
-        walker.StepHeight = 0.22f;
+        AnimalLocomotion walker = PetBody.Add(pet, shape);
         all.Add(walker);
 
         pet.SetActive(false);

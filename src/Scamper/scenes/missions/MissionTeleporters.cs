@@ -2,10 +2,12 @@ using System.Numerics;
 using Scamper.Content;
 using Scamper.Content.House;
 using Scamper.Content.Props;
+using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Physics;
+using Scamper.Gameplay;
 using Scamper.Missions;
 
 namespace Scamper.Scenes.Missions;
@@ -37,7 +39,7 @@ public static class MissionTeleporters
         garden.destinationPad = [landing.Transform];
 
         landing.buttonTeleport = true;
-        landing.buttonName = InputNames.Action;
+        landing.buttonName = GameInput.Action;
         landing.destinationPad = [garden.Transform];
 
         bedroom.delayedTeleport = true;
@@ -62,7 +64,7 @@ public static class MissionTeleporters
         CustomTeleporter teleporter = pad.AddComponent<CustomTeleporter>();
         teleporter.objectTag = MissionLayers.PlayerTag;
         AudioSource sound = pad.AddComponent<AudioSource>();
-        sound.Clip = content.Sounds.Teleport;
+        sound.Clip = content.Sounds[SoundNames.Teleport];
         teleporter.teleportSound = sound;
 
         TeleporterLook look = pad.AddComponent<TeleporterLook>();

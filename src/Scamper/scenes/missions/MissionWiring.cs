@@ -61,15 +61,15 @@ public static class MissionWiring
     private static void Voices(NewManager director, SoundBank sounds)
     {
         GameObject voices = director.GameObject.CreateChild("PetVoices");
-        director.DogBark = Voice(voices, sounds.DogBark);
-        director.DogBarkLow = Voice(voices, sounds.DogBarkLow);
-        director.DogbarkHigh = Voice(voices, sounds.DogBarkHigh);
-        director.DogBarklong = Voice(voices, sounds.DogBarkLong);
-        director.CatMeowLow = Voice(voices, sounds.CatMeowLow);
-        director.CatMeowHigh = Voice(voices, sounds.CatMeowHigh);
-        director.CatAttck = Voice(voices, sounds.CatAttack);
-        director.CatFight = Voice(voices, sounds.CatFight);
-        director.DoorOpen = Voice(voices, sounds.DoorOpen);
+        director.DogBark = Voice(voices, sounds[SoundNames.DogBark]);
+        director.DogBarkLow = Voice(voices, sounds[SoundNames.DogBarkLow]);
+        director.DogbarkHigh = Voice(voices, sounds[SoundNames.DogBarkHigh]);
+        director.DogBarklong = Voice(voices, sounds[SoundNames.DogBarkLong]);
+        director.CatMeowLow = Voice(voices, sounds[SoundNames.CatMeowLow]);
+        director.CatMeowHigh = Voice(voices, sounds[SoundNames.CatMeowHigh]);
+        director.CatAttck = Voice(voices, sounds[SoundNames.CatAttack]);
+        director.CatFight = Voice(voices, sounds[SoundNames.CatFight]);
+        director.DoorOpen = Voice(voices, sounds[SoundNames.DoorOpen]);
         director.breakinSounds.AddRange(sounds.BreakingSounds);
     }
 

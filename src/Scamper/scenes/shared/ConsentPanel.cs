@@ -1,6 +1,6 @@
 using System.Numerics;
+using Scamper.Content.Theme;
 using Scamper.Engine;
-using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
 using Scamper.State;
@@ -29,12 +29,12 @@ public static class ConsentPanel
         UserConsentManager consent = scene.CreateObject("UserConsentManager").AddComponent<UserConsentManager>();
 
         GameObject background = UiFactory.FullElement(canvas, "Background").GameObject;
-        background.AddComponent<UiImage>().Color = new Color32(18, 28, 48, 70);
+        background.AddComponent<UiImage>().Color = ThemeColors.Veil;
         consent.Background = background;
 
         GameObject panel = UiFactory.Element(canvas, "TermsPanel", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(780f, 440f)).GameObject;
         Panel face = panel.AddComponent<Panel>();
-        face.Color = new Color32(30, 40, 62, 240);
+        face.Color = ThemeColors.Question;
         face.Shadow = true;
         UiFactory.Label(panel, "Heading", "Before you play", UiAnchor.Top, new Vector2(0f, 28f), new Vector2(700f, 48f), 36f).Bold = true;
 
@@ -47,12 +47,12 @@ public static class ConsentPanel
         links.hyperLinkDetails.Add(new HyperLinkDetails { hyperlinkName = GameConfiguration.PrivacyLinkName, hyperlinkURL = GameConfiguration.PrivacyPolicyUrl });
 
         var buttonSize = new Vector2(220f, 64f);
-        SceneUi.Button(panel, DeclineText, UiAnchor.Bottom, new Vector2(-130f, -32f), buttonSize, new Color32(96, 104, 124), consent.OnClickNo);
-        SceneUi.Button(panel, AcceptText, UiAnchor.Bottom, new Vector2(130f, -32f), buttonSize, new Color32(72, 170, 96), consent.OnClickYes);
+        SceneUi.Button(panel, DeclineText, UiAnchor.Bottom, new Vector2(-130f, -32f), buttonSize, ThemeColors.Decline, consent.OnClickNo);
+        SceneUi.Button(panel, AcceptText, UiAnchor.Bottom, new Vector2(130f, -32f), buttonSize, ThemeColors.Accept, consent.OnClickYes);
         panel.SetActive(false);
         consent.TermsPanel = panel;
 
-        Button privacy = SceneUi.Button(canvas, PrivacyText, UiAnchor.BottomLeft, new Vector2(24f, -24f), new Vector2(160f, 52f), new Color32(60, 72, 100), consent.OpenTermsPanel);
+        Button privacy = SceneUi.Button(canvas, PrivacyText, UiAnchor.BottomLeft, new Vector2(24f, -24f), new Vector2(160f, 52f), ThemeColors.StageButton, consent.OpenTermsPanel);
         privacy.GameObject.SetActive(false);
         consent.PrivacyButton = privacy.GameObject;
         return consent;

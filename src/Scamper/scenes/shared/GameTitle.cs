@@ -1,6 +1,6 @@
 using System.Numerics;
+using Scamper.Content.Theme;
 using Scamper.Engine;
-using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 
 namespace Scamper.Scenes.Shared;
@@ -14,7 +14,7 @@ public static class GameTitle
     {
         Label title = UiFactory.Label(canvas, "Title", Text, UiAnchor.Top, new Vector2(0f, 36f), new Vector2(900f, 120f), fontSize);
         title.Bold = true;
-        title.Color = new Color32(44, 58, 96);
+        title.Color = ThemeColors.Title;
         return title;
     }
 }

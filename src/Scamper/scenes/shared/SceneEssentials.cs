@@ -1,4 +1,6 @@
 using Scamper.Audio;
+using Scamper.Content;
+using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
 using Scamper.Offers;
@@ -19,7 +21,7 @@ public static class SceneEssentials
         manager.musicSource = Source(sound, "Music", loop: true);
         manager.soundSource = Source(sound, "Effects", loop: false);
         manager.levelEndSound = Source(sound, "LevelEnd", loop: false);
-        manager.btnClick = GameSounds.Bank(scene.World).ButtonClick;
+        manager.btnClick = GameContent.Of(scene.World).Sounds[SoundNames.ButtonClick];
 
         scene.CreateObject("Ads_Analytics").AddComponent<Ads_Analytics>();
         scene.CreateObject("AnalyticsListener").AddComponent<AnalyticsListener>();

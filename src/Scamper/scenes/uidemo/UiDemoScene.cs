@@ -1,8 +1,8 @@
 using System.Numerics;
+using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
-using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 
 namespace Scamper.Scenes.UiDemo;
@@ -32,7 +32,7 @@ public static class UiDemoScene
         Button video = UiFactory.Button(panelObj, "VideoButton", UiDemoController.WatchVideoText, UiAnchor.Right, new Vector2(-24f, 10f), new Vector2(192f, 56f), fontSize: 24f);
 
         UiImage dial = UiFactory.Image(panelObj, "Dial", UiSprite.FromIcon("ring"), UiAnchor.Center, new Vector2(0f, 10f), new Vector2(96f, 96f));
-        dial.Color = new Color32(255, 206, 84);
+        dial.Color = ThemeColors.Dial;
         dial.FillMethod = FillMethod.Radial;
         dial.FillOrigin = 2;
         Animator animator = dial.GameObject.AddComponent<Animator>();

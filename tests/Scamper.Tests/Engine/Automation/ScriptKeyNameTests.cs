@@ -1,5 +1,6 @@
 using Scamper.Engine.Automation;
 using Scamper.Engine.Input;
+using Scamper.Gameplay;
 using Scamper.Tests.Engine.UI;
 
 namespace Scamper.Tests.Engine.Automation;
@@ -19,7 +20,7 @@ public class ScriptKeyNameTests
     {
         var ui = new UiFixture();
         var device = new ScriptedInput();
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         ui.World.AddSystem(input);
         Assert.True(ScriptRunner.TryCreate($"key \"{name}\"\n", "test", out ScriptRunner? runner, out string error), error);
         runner!.Input = new InputScriptInput(input);

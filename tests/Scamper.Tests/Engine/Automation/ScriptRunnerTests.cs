@@ -4,6 +4,7 @@ using Scamper.Engine.Automation;
 using Scamper.Engine.Input;
 using Scamper.Engine.Scheduling;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Tests.Engine.UI;
 
 namespace Scamper.Tests.Engine.Automation;
@@ -102,7 +103,7 @@ public class ScriptRunnerTests
     {
         var ui = new UiFixture();
         IInputDevice device = scriptedDevice ? new ScriptedInput() : new IdleDevice();
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         ui.World.AddSystem(input);
         var seen = new List<string>();
         var probe = ui.CanvasObject.AddComponent<InputProbe>();

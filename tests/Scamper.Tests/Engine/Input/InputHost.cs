@@ -1,5 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Input;
+using Scamper.Gameplay;
 using Scamper.Tests.Engine.Core;
 
 namespace Scamper.Tests.Engine.Input;
@@ -11,7 +12,7 @@ internal sealed class InputHost
     {
         Test = new TestHost();
         Device = new ScriptedInput();
-        Input = new InputSystem(Device);
+        Input = new InputSystem(Device, GameInput.Bindings);
         World.AddSystem(Input);
     }
 

@@ -114,6 +114,49 @@ public class NavigationAgentTests
         Assert.InRange(room.Locomotion.Speed, 0f, 0.3f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APathFollowerOrANavigatorWithAnAgentGoesRoundThePartitionBetweenItsPoints(bool navigator)
+    {
+        var room = PartitionedRoom();
+        GameObject mouse = room.F.Scene.CreateObject("Mouse");
+        NavigationAgent agent = mouse.AddComponent<NavigationAgent>();
+        var route = new Route(new Vector3(0f, 0f, 0f), BehindThePartition);
+        Func<bool> done;
+        if (navigator)
+        {
+            WaypointNavigator nav = mouse.AddComponent<WaypointNavigator>();
+            nav.Route = route;
+            nav.Loop = false;
+            nav.Speed = 3f;
+            nav.StartMoving();
+            done = () => nav.Finished;
+        }
+        else
+        {
+            PathFollower follower = mouse.AddComponent<PathFollower>();
+            follower.Route = route;
+            follower.Speed = 3f;
+            follower.StartMoving();
+            done = () => follower.ReachedEnd;
+        }
+
+        float furthestEast = 0f;
+        for (int frame = 0; frame < 8 * 60 && !done(); frame++)
+        {
+            room.F.Step();
+            Vector3 p = mouse.Transform.Position;
+            furthestEast = MathF.Max(furthestEast, p.X);
+            Assert.False(p.X < 3.1f && MathF.Abs(p.Z - 2f) < 0.3f, $"walked through the partition at {p}");
+        }
+
+        Assert.True(done(), $"stopped at {mouse.Transform.Position}");
+        Assert.True(furthestEast > 3.1f);
+        Assert.Equal(3f, agent.Speed);
+        Assert.InRange(Vector3.Distance(BehindThePartition, mouse.Transform.Position), 0f, 0.11f);
+    }
+
     private static Room PartitionedRoom()
     {
         var room = new Room();

@@ -4,6 +4,7 @@ using Scamper.Engine.Audio;
 using Scamper.Engine.Input;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Tests.Engine.Core;
 
 namespace Scamper.Tests.Engine.Services;
@@ -187,7 +188,7 @@ public class AdScreensTests
         public Game()
         {
             Test = new TestHost();
-            Input = new InputSystem(Device);
+            Input = new InputSystem(Device, GameInput.Bindings);
             World.AddSystem(Input);
             World.AddSystem(new AudioSystem(Sound));
             Ui = new UiSystem(new InputUiPointerSource(Input));
@@ -244,7 +245,7 @@ public class AdScreensTests
         protected internal override void OnUpdate()
         {
             InputSystem input = World.Input()!;
-            if (input.BackPressed || input.GetButtonDown(InputNames.Pause))
+            if (input.BackPressed || input.GetButtonDown(GameInput.Pause))
             {
                 Presses++;
             }

@@ -4,6 +4,7 @@ using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.Input;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 
 namespace Scamper.Tests.Engine.UI;
 
@@ -14,7 +15,7 @@ public class InputUiPointerSourceTests
         public Rig(bool navigable = true)
         {
             Host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Strict = true });
-            Input = new InputSystem(Device);
+            Input = new InputSystem(Device, GameInput.Bindings);
             Ui = new UiSystem(new InputUiPointerSource(Input));
             Host.World.AddSystem(Input);
             Host.World.AddSystem(Ui);

@@ -2,6 +2,7 @@ using Scamper.Cameras;
 using Scamper.Engine;
 using Scamper.Engine.Input;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Tests.Engine.Core;
 
 namespace Scamper.Tests.Game.Cameras;
@@ -21,7 +22,7 @@ public class FpsReaderTests
     {
         var t = new TestHost();
         var device = new ScriptedInput();
-        t.World.AddSystem(new InputSystem(device));
+        t.World.AddSystem(new InputSystem(device, GameInput.Bindings));
         var ui = new UiSystem(new ScriptedUiPointer());
         t.World.AddSystem(ui);
         FpsReader reader = t.Create("FpsReader").AddComponent<FpsReader>();

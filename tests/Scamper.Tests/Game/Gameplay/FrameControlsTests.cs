@@ -2,6 +2,7 @@ using Scamper.Engine;
 using Scamper.Engine.Input;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
+using Scamper.Gameplay;
 using Scamper.Missions;
 using Scamper.Scenes.Gameplay;
 using Scamper.State;
@@ -27,15 +28,15 @@ public class FrameControlsTests
 
     [Theory]
     [InlineData(InputNames.Jump, Key.Space, GamepadButton.A)]
-    [InlineData(InputNames.Action, Key.E, GamepadButton.X)]
-    [InlineData(InputNames.Attack, Key.Q, GamepadButton.B)]
+    [InlineData(GameInput.Action, Key.E, GamepadButton.X)]
+    [InlineData(GameInput.Attack, Key.Q, GamepadButton.B)]
     public void EachControlAnswersItsKeyItsPadButtonAndAClickOnlyWhileItIsShown(string name, Key key, GamepadButton pad)
     {
         var run = new FrameRun();
         GameControl control = name switch
         {
             InputNames.Jump => run.Frame.Jump,
-            InputNames.Action => run.Frame.Action,
+            GameInput.Action => run.Frame.Action,
             _ => run.Frame.Attack,
         };
         int presses = 0;

@@ -7,6 +7,7 @@ using Scamper.Engine.Hosting;
 using Scamper.Engine.Input;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes.Gameplay;
 using Scamper.State;
 
@@ -30,7 +31,7 @@ internal sealed class FrameRun
         Log = new MemoryLog();
         Host = new HeadlessHost(new WorldOptions { Log = Log, Strict = true });
         Device = new ScriptedInput();
-        Input = new InputSystem(Device);
+        Input = new InputSystem(Device, GameInput.Bindings);
         World.AddSystem(Input);
         World.AddSystem(new AnimationSystem());
         Audio = new RecordingAudioBackend();

@@ -85,7 +85,7 @@ public class CoinRunTests
         run.Idle(1.5f);
         Assert.True(Near(run.Pet, landing), "the pet should wait on the landing until it presses the button");
 
-        run.Input.TapVirtualButton(InputNames.Action);
+        run.Input.TapVirtualButton(GameInput.Action);
         run.Host.StepFrames(3);
         Assert.True(Near(run.Pet, garden));
         Assert.True(garden.GameObject.GetComponent<CustomTeleporter>()!.arrived);

@@ -10,6 +10,7 @@ using Scamper.Engine.Services;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
 using Scamper.Frontend;
+using Scamper.Gameplay;
 using Scamper.Missions;
 using Scamper.Scenes;
 using Scamper.Scenes.Missions;
@@ -35,7 +36,7 @@ internal sealed class MissionRun
         NewManager.LevelNo = levelNo;
         Ads = new RecordingAds { Available = videos };
         Host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = Prefs, Strict = true, Random = new Random(7) });
-        Input = new InputSystem(new ScriptedInput());
+        Input = new InputSystem(new ScriptedInput(), GameInput.Bindings);
         World.AddSystem(Input);
         World.AddSystem(new AnimationSystem());
         World.AddSystem(new AudioSystem(new SilentAudioBackend()));

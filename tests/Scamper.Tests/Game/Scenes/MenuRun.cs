@@ -9,6 +9,7 @@ using Scamper.Engine.Input;
 using Scamper.Engine.Services;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes;
 using Scamper.State;
 using Scamper.Tests.Game.Offers;
@@ -28,7 +29,7 @@ internal sealed class MenuRun
         RunState.ResetToDefaults();
         Prefs = prefs ?? new MemoryPreferenceStore();
         Host = new HeadlessHost(new WorldOptions { Log = Log, Preferences = Prefs, Strict = true });
-        Input = new InputSystem(Device);
+        Input = new InputSystem(Device, GameInput.Bindings);
         World.AddSystem(Input);
         World.AddSystem(new AnimationSystem());
         World.AddSystem(new AudioSystem(new SilentAudioBackend()));

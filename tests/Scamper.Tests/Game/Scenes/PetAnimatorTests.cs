@@ -10,6 +10,7 @@ using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes;
 using Scamper.Scenes.Care;
 using Scamper.Scenes.Demo;
@@ -89,8 +90,6 @@ public class PetAnimatorTests
     {
         switch (animator.Pose)
         {
-            case DemoPetPose demo:
-                return demo.Crawling ? "crawling" : demo.Tucked ? "in the air" : demo.LegSwing > 5f ? "walking" : "standing";
             case PetPose pet:
                 PetPoseValues v = pet.Current;
                 // Both front legs reach forward together in a jump; they swing apart in a walk.
@@ -106,7 +105,7 @@ public class PetAnimatorTests
     private static HeadlessHost Load(string scene, ScriptedInput device)
     {
         var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = new MemoryPreferenceStore(), Strict = true });
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         host.World.AddSystem(input);
         host.World.AddSystem(new PhysicsSystem());
         host.World.AddSystem(new AnimationSystem());

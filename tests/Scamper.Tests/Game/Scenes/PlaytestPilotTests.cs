@@ -11,6 +11,7 @@ using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Scenes;
 using Scamper.Scenes.Demo;
 using Scamper.State;
@@ -54,6 +55,26 @@ public class PlaytestPilotTests
         Assert.Equal(0f, demo.Input.GetAxis(InputNames.Vertical));
         Assert.False(demo.Input.GetButton(InputNames.Run));
         Assert.InRange(pet.Speed, 0f, 0.2f);
+    }
+
+    [Fact]
+    public void GotoIsDoneWhenTheTargetGoesOnTheWayAndFindsItsTargetByTag()
+    {
+        Demo demo = Load();
+        Scene scene = demo.World.Scenes.ActiveScene!;
+        GameObject treat = scene.CreateObject("Treat");
+        treat.Tag = "Snack";
+        treat.Transform.Position = new Vector3(-5f, 0f, -4f);
+        treat.AddComponent<VanishAfter>().Seconds = 1f;
+        Vector3 start = demo.Pet.Transform.Position;
+
+        ScriptRunner runner = demo.Run("goto Snack 20", 30f);
+
+        Assert.True(runner.ExitCode == 0, runner.Failure);
+        Assert.False(treat.ActiveInHierarchy);
+        Vector3 moved = demo.Pet.Transform.Position - start;
+        Assert.InRange(new Vector2(moved.X, moved.Z).Length(), 0.5f, 4f); // set off, and stopped when it went
+        Assert.Contains(((MemoryLog)demo.World.Log).Messages, m => m.Contains("\"Snack\" went", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -151,7 +172,7 @@ public class PlaytestPilotTests
     {
         var device = new ScriptedInput();
         var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = new MemoryPreferenceStore(), Strict = true });
-        var input = new InputSystem(device);
+        var input = new InputSystem(device, GameInput.Bindings);
         World world = host.World;
         world.AddSystem(input);
         world.AddSystem(new PhysicsSystem());
@@ -165,6 +186,24 @@ public class PlaytestPilotTests
         world.Scenes.LoadNow(DemoScene.Name);
         host.Advance(0.5f);
         return new Demo(host, device, input);
+    }
+
+    private sealed class VanishAfter : Component
+    {
+        private float left;
+
+        public float Seconds { get; set; }
+
+        protected internal override void OnStart() => left = Seconds;
+
+        protected internal override void OnUpdate()
+        {
+            left -= World.Time.DeltaTime;
+            if (left <= 0f)
+            {
+                GameObject.SetActive(false);
+            }
+        }
     }
 
     private sealed class TapLog : Component, ITapHandler

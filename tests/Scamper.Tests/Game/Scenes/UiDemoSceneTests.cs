@@ -8,12 +8,16 @@ using Scamper.Engine.Services;
 using Scamper.Engine.UI;
 using Scamper.Scenes;
 using Scamper.Scenes.UiDemo;
+using Scamper.State;
 using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Game.Scenes;
 
+[Collection(RunStateCollection.Name)]
 public class UiDemoSceneTests
 {
+    public UiDemoSceneTests() => RunState.ResetToDefaults();
+
     [Fact]
     public void TheScriptPressesPlaySoundWhichPlaysTheChimeLogsTheEventAndSaysSo()
     {

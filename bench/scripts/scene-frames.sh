@@ -1,0 +1,36 @@
+#!/usr/bin/env bash
+# Frame time, allocation and peak memory of each scene in a real window, for one or more builds
+# side by side (run back to back, so that a busy machine weighs on all of them alike).
+#
+#   bench/scripts/scene-frames.sh [-f FRAMES] [-q QUALITY] [-s "SCENE ..."] BUILD_DIR [BUILD_DIR ...]
+#
+# BUILD_DIR is a folder holding Scamper.Desktop.dll (for example src/Scamper.Desktop/bin/Release/net10.0).
+# QUALITY is passed as --quality (leave it out for a build that has no such option: -q none).
+# Needs xvfb-run; each run gets its own virtual display at 1280x720 and a fresh data folder.
+set -euo pipefail
+frames=600
+quality=auto
+scenes="Boot Menu missions care gallery demo"
+while getopts "f:q:s:" opt; do
+  case $opt in
+    f) frames=$OPTARG ;;
+    q) quality=$OPTARG ;;
+    s) scenes=$OPTARG ;;
+    *) exit 2 ;;
+  esac
+done
+shift $((OPTIND - 1))
+[ $# -ge 1 ] || { echo "usage: $0 [-f FRAMES] [-q QUALITY] [-s SCENES] BUILD_DIR..." >&2; exit 2; }
+
+for scene in $scenes; do
+  for build in "$@"; do
+    data=$(mktemp -d)
+    extra=()
+    [ "$quality" = none ] || extra=(--quality "$quality")
+    line=$(xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$build/Scamper.Desktop.dll" \
+      --scene "$scene" --frames "$frames" --stats --data-dir "$data" "${extra[@]}" 2>/dev/null \
+      | grep '^{"frames"' || echo '{"error":"no stats"}')
+    rm -rf "$data"
+    printf '%-9s %-50s %s\n' "$scene" "$build" "$line"
+  done
+done

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Scamper.Desktop.Rendering;
+using Scamper.Engine.Rendering;
+using Scamper.Engine.Services;
+using Scamper.Engine.UI;
+
+namespace Scamper.Desktop;
+
+/// <summary>
+/// The window's settings: full screen, UI scale and render quality, applied the moment they change
+/// and kept for the next start. The quality picks a <see cref="QualityProfile"/>; under "Auto" a
+/// <see cref="FrameGovernor"/> then moves the 3D view's render scale to hold the frame rate.
+/// </summary>
+internal sealed partial class DesktopHost : IDisplaySettings
+{
+    private SceneRenderer scene = null!;
+    private ViewTarget viewTarget = null!;
+    private GlFramebuffers? gl;
+    private UiSystem ui = null!;
+    private bool software;
+    private RenderQuality quality;
+    private QualityProfile profile;
+    private FrameGovernor? governor;
+    private float renderScale = 1f;
+    private float uiScale = 1f;
+
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value != FullScreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            DisplayPreferences.SaveFullScreen(world.Preferences, value);
+        }
+    }
+
+    public float UiScale
+    {
+        get => uiScale;
+        set
+        {
+            uiScale = DisplayPreferences.SnapUiScale(value);
+            ui.UserScale = uiScale;
+            DisplayPreferences.SaveUiScale(world.Preferences, uiScale);
+        }
+    }
+
+    public RenderQuality Quality
+    {
+        get => quality;
+        set
+        {
+            ApplyQuality(Enum.IsDefined(value) ? value : RenderQuality.Auto);
+            DisplayPreferences.SaveQuality(world.Preferences, quality);
+        }
+    }
+
+    /// <summary>The saved settings, with <c>--quality</c> taking the place of the saved quality for this run only.</summary>
+    private void LoadDisplaySettings()
+    {
+        if (DisplayPreferences.LoadFullScreen(world.Preferences) && !FullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        uiScale = DisplayPreferences.LoadUiScale(world.Preferences, world.Log);
+        ui.UserScale = uiScale;
+        RenderQuality chosen = DisplayPreferences.LoadQuality(world.Preferences, world.Log);
+        if (options.Quality is string asked && QualityProfile.TryParse(asked, out RenderQuality fromCommandLine))
+        {
+            chosen = fromCommandLine;
+        }
+
+        ApplyQuality(chosen);
+    }
+
+    private void ApplyQuality(RenderQuality level)
+    {
+        quality = level;
+        profile = QualityProfile.For(level, software);
+        scene.Shadows = options.Shadows switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => profile.ShadowMap,
+        };
+        scene.ParticleShare = profile.ParticleShare;
+        renderScale = profile.RenderScale;
+        governor = profile.Governed ? new FrameGovernor(renderScale) : null;
+    }
+
+    private void Govern(float workMs)
+    {
+        if (governor is not null && governor.Observe(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, workMs))
+        {
+            renderScale = governor.Scale;
+        }
+    }
+
+    /// <summary>
+    /// The 3D view: straight into the window when it is drawn at full size without multisampling,
+    /// otherwise into the off-screen target, which then covers the window.
+    /// </summary>
+    private void DrawView(int width, int height)
+    {
+        bool multisample = profile.Multisampling && viewTarget.CanMultisample;
+        if (renderScale >= 0.999f && !multisample)
+        {
+            scene.Draw(world, width, height);
+            return;
+        }
+
+        viewTarget.Ensure((int)MathF.Round(width * renderScale), (int)MathF.Round(height * renderScale), multisample);
+        RenderTexture2D target = viewTarget.DrawTarget;
+        Raylib.BeginTextureMode(target);
+        scene.Draw(world, viewTarget.Width, viewTarget.Height, target);
+        Raylib.EndTextureMode();
+        viewTarget.Resolve();
+        viewTarget.Present(width, height);
+    }
+}

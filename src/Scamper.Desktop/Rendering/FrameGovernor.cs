@@ -1,0 +1,116 @@
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>
+/// Holds 60 frames a second by moving the 3D view's render scale one step at a time, from how long
+/// frames take to make (the pacing wait left out). It judges a whole second of frames at a time and
+/// acts at most once per judgement: down as soon as the slow frames of that second miss the budget,
+/// up only when the next step's larger picture would still fit with room to spare and the last step
+/// down is a few seconds old, so that it settles instead of swinging between two steps.
+/// </summary>
+internal sealed class FrameGovernor
+{
+    /// <summary>The render scales the governor moves between.</summary>
+    public static readonly float[] Steps = [0.5f, 0.625f, 0.75f, 0.875f, 1f];
+
+    /// <summary>Frames slower than this at the 90th percentile are too slow for 60 a second.</summary>
+    public const float SlowMs = 15.5f;
+
+    /// <summary>A step up is taken only if the 90th percentile, grown by the picture's area, stays under this.</summary>
+    public const float RoomMs = 12.5f;
+
+    public const double JudgeSeconds = 1.0;
+
+    public const double CalmAfterDownSeconds = 5.0;
+
+    /// <summary>Frames this long are stalls (a scene loading, the window moved), not the render scale's doing.</summary>
+    public const float StallMs = 250f;
+
+    private const int MinSamples = 20;
+
+    private readonly float[] window = new float[256];
+    private readonly float[] sorted = new float[256];
+    private readonly int lowest;
+    private readonly int highest;
+    private int count;
+    private double judgedAt = double.NaN;
+    private double downAt = double.NegativeInfinity;
+
+    public FrameGovernor(float startScale, float minScale = 0.5f, float maxScale = 1f)
+    {
+        lowest = NearestStep(minScale);
+        highest = Math.Max(lowest, NearestStep(maxScale));
+        Step = Math.Clamp(NearestStep(startScale), lowest, highest);
+    }
+
+    public int Step { get; private set; }
+
+    public float Scale => Steps[Step];
+
+    /// <summary>Takes one frame's work time; true when the scale changed.</summary>
+    public bool Observe(double now, float workMs)
+    {
+        if (double.IsNaN(judgedAt))
+        {
+            judgedAt = now;
+        }
+
+        if (float.IsFinite(workMs) && workMs >= 0f && workMs < StallMs && count < window.Length)
+        {
+            window[count++] = workMs;
+        }
+
+        if (now - judgedAt < JudgeSeconds)
+        {
+            return false;
+        }
+
+        judgedAt = now;
+        int samples = count;
+        count = 0;
+        if (samples < MinSamples)
+        {
+            return false;
+        }
+
+        float slow = Percentile90(samples);
+        if (slow > SlowMs && Step > lowest)
+        {
+            Step--;
+            downAt = now;
+            return true;
+        }
+
+        if (Step < highest && now - downAt >= CalmAfterDownSeconds)
+        {
+            float growth = Steps[Step + 1] / Steps[Step];
+            if (slow * growth * growth < RoomMs)
+            {
+                Step++;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private float Percentile90(int samples)
+    {
+        Array.Copy(window, sorted, samples);
+        Array.Sort(sorted, 0, samples);
+        return sorted[Math.Min(samples - 1, (int)(samples * 0.9f))];
+    }
+
+    private static int NearestStep(float scale)
+    {
+        int best = 0;
+        for (int i = 1; i < Steps.Length; i++)
+        {
+            if (MathF.Abs(Steps[i] - scale) < MathF.Abs(Steps[best] - scale))
+            {
+                best = i;
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,43 @@
+using Scamper.Engine.Rendering;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>
+/// What a quality level spends: multisampling, the sun's shadow map, the share of the window's
+/// resolution the 3D view is drawn at, and the share of particles drawn. The UI is always drawn at
+/// full resolution whatever the level.
+/// </summary>
+internal readonly record struct QualityProfile(bool Multisampling, bool ShadowMap, float RenderScale, float ParticleShare, bool Governed)
+{
+    public static readonly QualityProfile High = new(Multisampling: true, ShadowMap: true, RenderScale: 1f, ParticleShare: 1f, Governed: false);
+
+    public static readonly QualityProfile Medium = new(Multisampling: false, ShadowMap: false, RenderScale: 0.75f, ParticleShare: 0.6f, Governed: false);
+
+    public static readonly QualityProfile Low = new(Multisampling: false, ShadowMap: false, RenderScale: 0.5f, ParticleShare: 0.35f, Governed: false);
+
+    /// <summary>
+    /// The profile a level stands for on this machine. "Auto" takes everything "High" has on a real
+    /// graphics card and starts like "Medium" on a software rasteriser, where multisampling and a
+    /// sampled shadow map would cost most of the frame; either way the render scale is then governed.
+    /// </summary>
+    public static QualityProfile For(RenderQuality quality, bool softwareRenderer) => quality switch
+    {
+        RenderQuality.High => High,
+        RenderQuality.Medium => Medium,
+        RenderQuality.Low => Low,
+        _ => (softwareRenderer ? Medium : High) with { Governed = true },
+    };
+
+    /// <summary>The names the command line and the saved settings use, lower-case on the command line.</summary>
+    public static bool TryParse(string? text, out RenderQuality quality)
+    {
+        quality = RenderQuality.Auto;
+        if (string.IsNullOrEmpty(text) || !Enum.TryParse(text, ignoreCase: true, out RenderQuality parsed) || !Enum.IsDefined(parsed) || char.IsDigit(text[0]))
+        {
+            return false;
+        }
+
+        quality = parsed;
+        return true;
+    }
+}

@@ -1,0 +1,76 @@
+using Scamper.Desktop.Rendering;
+
+namespace Scamper.Tests.Desktop;
+
+public class FrameGovernorTests
+{
+    /// <summary>Each case: the starting scale, then stretches of frames (seconds at a steady work time), and the scales it passes through.</summary>
+    public static TheoryData<string, float, (double Seconds, float WorkMs)[], float[]> Cases => new()
+    {
+        { "a frame that fits with little room stays put", 0.75f, [(10, 10f)], [] },
+        { "slow frames step down once a second until the floor", 0.75f, [(5, 24f)], [0.625f, 0.5f] },
+        { "fast frames step up once a second to full size", 0.5f, [(6, 4f)], [0.625f, 0.75f, 0.875f, 1f] },
+        { "no step up soon after a step down, however fast", 0.75f, [(1.05, 20f), (3.5, 3f)], [0.625f] },
+        { "after a few calm seconds it may climb again", 0.75f, [(1.05, 20f), (5.5, 3f)], [0.625f, 0.75f] },
+        { "stalls are not the picture's fault", 0.75f, [(0.5, 10f), (0.02, 2000f), (0.5, 10f), (0.02, 900f), (4, 10f)], [] },
+        { "rare slow frames under the 90th percentile change nothing", 0.75f, [(0.1, 30f), (0.9, 10f), (0.1, 30f), (0.9, 10f), (0.1, 30f), (0.9, 10f)], [] },
+        { "frames just inside the budget hold the scale", 1f, [(5, 15f)], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheScaleFollowsTheFrameTimes(string name, float start, (double Seconds, float WorkMs)[] stretches, float[] expected)
+    {
+        var governor = new FrameGovernor(start);
+        var seen = new List<float>();
+        double now = 100.0;
+        foreach ((double seconds, float workMs) in stretches)
+        {
+            // Frames as long as their work when slower than 60 a second; paced to 60 otherwise.
+            double frame = Math.Max(1.0 / 60.0, workMs / 1000.0);
+            for (double t = 0; t < seconds; t += frame)
+            {
+                now += frame;
+                if (governor.Observe(now, workMs))
+                {
+                    seen.Add(governor.Scale);
+                }
+            }
+        }
+
+        Assert.True(expected.SequenceEqual(seen), $"{name}: went through [{string.Join(", ", seen)}]");
+    }
+
+    [Fact]
+    public void ItNeverChangesTwiceInOneSecond()
+    {
+        var governor = new FrameGovernor(1f);
+        double now = 0;
+        double last = double.NegativeInfinity;
+        var random = new Random(3);
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            now += 1.0 / 60.0;
+            if (governor.Observe(now, (float)(random.NextDouble() * 30.0)))
+            {
+                Assert.True(now - last >= FrameGovernor.JudgeSeconds - 1e-9, $"changed at {now:0.000} s after {last:0.000} s");
+                last = now;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f, 0.75f, 30f, 0.75f)]
+    [InlineData(1f, 0.75f, 1f, 30f, 0.75f)]
+    [InlineData(0.5f, 0.5f, 0.625f, 2f, 0.625f)]
+    public void ItStaysInsideItsRange(float start, float min, float max, float workMs, float settled)
+    {
+        var governor = new FrameGovernor(start, min, max);
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            governor.Observe(i / 60.0, workMs);
+        }
+
+        Assert.Equal(settled, governor.Scale);
+    }
+}
