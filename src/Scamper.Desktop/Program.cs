@@ -105,15 +105,17 @@ public static class Program
         {
             if (monkey is null)
             {
+                long began = System.Diagnostics.Stopwatch.GetTimestamp();
                 host.StepFrame();
-                stats?.EndFrame();
+                stats?.EndFrame((float)System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds);
                 continue;
             }
 
             try
             {
+                long began = System.Diagnostics.Stopwatch.GetTimestamp();
                 host.StepFrame();
-                stats?.EndFrame();
+                stats?.EndFrame((float)System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {

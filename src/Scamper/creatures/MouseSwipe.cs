@@ -1,3 +1,4 @@
+using Scamper.Gameplay;
 using System.Numerics;
 using Scamper.Content.Pets;
 using Scamper.Engine;
@@ -26,7 +27,7 @@ public sealed class MouseSwipe : Component
     protected override void OnUpdate()
     {
         NewManager? director = NewManager._instance;
-        if (input is null || World.Time.TimeScale <= 0f || !input.GetButtonDown(InputNames.Attack))
+        if (input is null || World.Time.TimeScale <= 0f || !input.GetButtonDown(GameInput.Attack))
         {
             return;
         }
@@ -55,8 +56,8 @@ public sealed class MouseSwipe : Component
             Vector3 to = mouse.Transform.Position - Transform.Position;
             to.Y = 0f;
             float d = to.Length();
-            // Behind the cat is out of reach: it swipes where it faces.
-            if (d < best && (d < 0.3f || Vector3.Dot(to / d, Flat(Transform.Forward)) > 0.2f))
+            // Close by, any side is in reach; further off, only what the cat faces.
+            if (d < best && (d < 0.8f || Vector3.Dot(to / d, Flat(Transform.Forward)) > 0.2f))
             {
                 best = d;
                 target = mouse;

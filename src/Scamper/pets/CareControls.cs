@@ -187,17 +187,17 @@ public sealed partial class CareControls : Component
         }
 
         // While the zone action button is shown, the action key is its press.
-        if (input.GetButtonDown(InputNames.Action) && !(zoneActionButton.IsAlive() && zoneActionButton.ActiveInHierarchy))
+        if (input.GetButtonDown(GameInput.Action) && !(zoneActionButton.IsAlive() && zoneActionButton.ActiveInHierarchy))
         {
             Action();
         }
 
-        if (input.GetButtonDown(InputNames.Attack))
+        if (input.GetButtonDown(GameInput.Attack))
         {
             Attack();
         }
 
-        if (input.GetButtonDown(InputNames.Bark) && Pet?.Dog is not null)
+        if (input.GetButtonDown(GameInput.Bark) && Pet?.Dog is not null)
         {
             DogBark();
         }

@@ -1,3 +1,4 @@
+using Scamper.Content.Sounds;
 using System.Numerics;
 using Scamper.Content;
 using Scamper.Content.Pets;
@@ -68,7 +69,7 @@ public static class CareCast
         {
             DogBehaviour dog = pet.AddComponent<DogBehaviour>();
             dog.mouthTrigger = mouth;
-            dog.barkingSound = content.Sounds.DogBark;
+            dog.barkingSound = content.Sounds[SoundNames.DogBark];
         }
         else
         {
@@ -99,7 +100,7 @@ public static class CareCast
         reach.IsTrigger = true;
         reach.Radius = MouthReach;
         PickableItem mouth = holder.AddComponent<PickableItem>();
-        mouth.clip = content.Sounds.Pick;
+        mouth.clip = content.Sounds[SoundNames.Pick];
         return mouth;
     }
 }

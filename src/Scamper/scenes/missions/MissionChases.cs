@@ -1,3 +1,4 @@
+using Scamper.Content.Sounds;
 using System.Numerics;
 using Scamper.Cameras;
 using Scamper.Content;
@@ -67,7 +68,7 @@ public static class MissionChases
 
         director.DogChasingCatCamera = ChaseCamera(scene);
         director.DogRaceCam = RaceShot(scene, director.GameObject);
-        director.ScoreSound = Voice(director.GameObject, content.Sounds.CheckpointScore);
+        director.ScoreSound = Voice(director.GameObject, content.Sounds[SoundNames.CheckpointScore]);
         MissionMice.Add(scene, content, director, cast);
     }
 

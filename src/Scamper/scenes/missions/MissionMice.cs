@@ -1,3 +1,4 @@
+using Scamper.Content.Sounds;
 using System.Numerics;
 using Scamper.Content;
 using Scamper.Content.Props;
@@ -32,8 +33,8 @@ public static class MissionMice
         GameObject path = scene.CreateObject("MouseMovingpath");
         path.SetActive(false);
         director.MouseMovingpath = path;
-        director.RatRunning = MissionChases.Voice(director.GameObject, content.Sounds.MouseScurry);
-        director.CatEating = MissionChases.Voice(director.GameObject, content.Sounds.Eating);
+        director.RatRunning = MissionChases.Voice(director.GameObject, content.Sounds[SoundNames.MouseScurry]);
+        director.CatEating = MissionChases.Voice(director.GameObject, content.Sounds[SoundNames.Eating]);
 
         Template remains = Remains(content);
         foreach (Vector3[] route in MissionCourses.MouseRoutes)

@@ -46,7 +46,7 @@ internal sealed class CareRun
 
         Ads = new RecordingAds { Available = videos };
         Host = new HeadlessHost(new WorldOptions { Log = Log, Preferences = Prefs, Strict = true });
-        Input = new InputSystem(device);
+        Input = new InputSystem(device, GameInput.Bindings);
         World.AddSystem(Input);
         World.AddSystem(new PhysicsSystem());
         World.AddSystem(new AnimationSystem());
