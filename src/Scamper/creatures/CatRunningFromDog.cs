@@ -25,6 +25,9 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
 
     public bool isCatDead;
 
+    /// <summary>How near (centre to centre, on the ground) the player's dog must come to catch the cat.</summary>
+    public float CatchDistance = 1.1f;
+
     /// <summary>Seconds from the catch to the end of the fight.</summary>
     public const float FightSeconds = 1f;
 
@@ -59,6 +62,12 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
         else
         {
             RunnerSteps.Halt(agent);
+        }
+
+        // A dog at the cat's heels has it: the bodies need not meet squarely for a catch.
+        if (NewManager.RunFromDog && !isCatDead && PlayerDog(director) is { } hunter && Flat(hunter.Position - Transform.Position).Length() <= CatchDistance)
+        {
+            Touched(hunter.GameObject);
         }
 
         if (DogLookAtCat && PlayerDog(director) is { } dog)
@@ -136,6 +145,8 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
             director.LevelFail();
         }
     }
+
+    private static System.Numerics.Vector3 Flat(System.Numerics.Vector3 v) => new(v.X, 0f, v.Z);
 
     private static Transform? PlayerDog(NewManager director)
     {
