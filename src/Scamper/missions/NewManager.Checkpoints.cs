@@ -153,6 +153,8 @@ public partial class NewManager
         }
 
         DogRaceCam.SetActiveIfAlive(false);
+        // The race keeps no score: only the checkpoint count is up.
+        ScoreBar.SetActiveIfAlive(false);
         ShowCountdown(raceStartTimer.ToString(CultureInfo.InvariantCulture));
         StartTimer();
     }

@@ -1,5 +1,6 @@
 using Scamper.Creatures;
 using Scamper.Engine;
+using Scamper.State;
 
 namespace Scamper.Missions;
 
@@ -12,6 +13,8 @@ public partial class NewManager
     /// <summary>Shows every mouse of the hunt and wakes its behaviour.</summary>
     private void ReleaseTheMice()
     {
+        // The hunt keeps no score: only the clock is up.
+        ScoreBar.SetActiveIfAlive(false);
         foreach (GameObject mouse in MouseAnim)
         {
             if (mouse.IsAbsent())

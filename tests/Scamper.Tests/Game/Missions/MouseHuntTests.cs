@@ -103,6 +103,50 @@ public class MouseHuntTests
         Assert.Equal(1, NewManager.RatEatCount);
     }
 
+    [Fact]
+    public void TheAttackKeyWoundsTheMouseBesideTheCatAndShowsItsHealth()
+    {
+        MissionRun run = new MissionRun(3, PetKind.Cat, 0).Begin();
+        run.Idle(NewManager.MissionStartDelay + AnimalAI.InitializationDelay + 2f);
+        AnimalAI mouse = Nearest(run)!;
+        run.Pet.Position = mouse.Transform.Position + new Vector3(0f, 0.02f, 0.4f);
+        run.Host.StepFrame();
+
+        run.Input.TapVirtualButton(GameInput.Attack);
+        run.Host.StepFrames(2);
+        AnimalAI[] hurt = [.. run.World.FindAll<AnimalAI>().Where(m => m.health < 100)];
+        AnimalAI struck = Assert.Single(hurt);
+        Assert.Equal(100 - AnimalAI.DamagePerHit, struck.health);
+        Assert.True(struck.healthBar!.GameObject.ActiveInHierarchy);
+        Assert.Equal(0.95f, struck.healthBar.Fill, 3);
+        Assert.True(Vector3.Distance(struck.Transform.Position, run.Pet.Position) < 1.3f);
+    }
+
+    [Fact]
+    public void TheClockRunningOutWhileTheThirdMouseIsCountedDoesNotAlsoFail()
+    {
+        var run = new MissionRun(3, PetKind.Cat, 0);
+        run.Director.TimeForMouselevel = 8f;
+        run.Begin();
+        run.Idle(NewManager.MissionStartDelay + AnimalAI.InitializationDelay + 0.5f);
+        NewManager.RatEatCount = 2;
+        // Worn down a second before the clock ends: its remains count the third mouse as the clock runs out.
+        AnimalAI mouse = Nearest(run)!;
+        run.Idle(8f - AnimalAI.InitializationDelay - 0.5f - 1f);
+        for (int hit = 0; hit < 20; hit++)
+        {
+            mouse.TakeDamage(MouseSwipe.AttackDamage);
+        }
+
+        run.AwaitPanel(8f);
+        Assert.True(ChaseRun.CompletePanel);
+        Assert.False(ChaseRun.FailPanel);
+        Assert.NotEqual(NewManager.NoMiceText, run.Director.MissionText!.Text);
+        run.Idle(5f);
+        Assert.False(ChaseRun.FailPanel);
+        Assert.Equal(NewManager.LevelCompleteCoins, run.TotalCoins);
+    }
+
     private static AnimalAI? Nearest(MissionRun run) =>
         run.World.FindAll<AnimalAI>().Where(m => !m.IsDead && !m.IsCaught).OrderBy(m => Vector3.Distance(m.Transform.Position, run.Pet.Position)).FirstOrDefault();
 
