@@ -73,6 +73,9 @@ public sealed partial class AnimalAI : Component
     private bool isRatReached;
     private bool ActionEventReserve;
     private Action? onButton;
+    private LayerMask? sightMask;
+    private Transform? sensorOf;
+    private Transform? sensor;
 
     /// <summary>This mouse holds the shared action button.</summary>
     public bool HoldsActionButton => ActionEventReserve;
@@ -195,8 +198,8 @@ public sealed partial class AnimalAI : Component
             return;
         }
 
-        LayerMask mask = World.Layers.Mask("Rat", "Default", "Breakable", "Moveable");
-        if (!World.Physics().Raycast(from, Vector3.Normalize(ray), SightLength, mask, out hitInfo))
+        sightMask ??= World.Layers.Mask("Rat", "Default", "Breakable", "Moveable");
+        if (!World.Physics().Raycast(from, Vector3.Normalize(ray), SightLength, sightMask.Value, out hitInfo))
         {
             return;
         }
@@ -217,7 +220,13 @@ public sealed partial class AnimalAI : Component
     private Vector3 Sensor()
     {
         Transform cat = Cat!;
-        return cat.Find(SensorName) is { } sensor ? sensor.Position : cat.Position + new Vector3(0f, MouseCentreHeight, 0f);
+        if (sensorOf != cat)
+        {
+            sensorOf = cat;
+            sensor = cat.Find(SensorName);
+        }
+
+        return sensor.IsLiveTransform() ? sensor.Position : cat.Position + new Vector3(0f, MouseCentreHeight, 0f);
     }
 
     /// <summary>Name of the cat's child the mice test the line of sight from.</summary>
