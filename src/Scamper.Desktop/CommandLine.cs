@@ -11,6 +11,7 @@ public static class CommandLine
                                    the SCAMPER_DATA_DIR environment variable works too)
           --headless               run without a window, sound or devices
           --frames N               quit after N frames
+          --test-hooks             in the missions, F6 wins the mission in play and F7 loses it
           --script FILE            play an automation script; the exit code is the script's
           --monkey STEPS           play STEPS random player inputs; exits 1 if an error is logged
           --seed N                 the seed of --monkey's inputs (printed when not given)
@@ -21,7 +22,7 @@ public static class CommandLine
           --level N                the level a scene opened with --scene plays: mission 1 to 5 in
                                    missions, care level 1 to 10 in care
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
-          --shadows on|off         force shadows on or off (default: on with a hardware GL renderer)
+          --shadows on|off         force shadows on or off (default: as the quality level has it)
           --quality low|medium|high|auto   the renderer's quality for this run (default: the saved
                                    setting, at first auto: fitted to the machine and the frame rate)
           --stats                  print one JSON line of frame statistics at exit
@@ -53,6 +54,9 @@ public static class CommandLine
                     break;
                 case "--stats":
                     options = options with { Stats = true };
+                    break;
+                case "--test-hooks":
+                    options = options with { TestHooks = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

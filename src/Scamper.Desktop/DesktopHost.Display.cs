@@ -57,6 +57,7 @@ internal sealed partial class DesktopHost : IDisplaySettings
         {
             ApplyQuality(Enum.IsDefined(value) ? value : RenderQuality.Auto);
             DisplayPreferences.SaveQuality(world.Preferences, quality);
+            world.Log.Info($"Render quality now {quality}: multisampling {(profile.Multisampling ? "on" : "off")}, shadows {(scene.Shadows ? "on" : "off")}, 3D view at {renderScale:P0}{(profile.Governed ? " and governed" : string.Empty)}");
         }
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Scamper.Desktop.Platform;
 using Scamper.Desktop.Rendering;
+using Scamper.Content;
 using Scamper.Engine;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Hosting;
@@ -25,10 +26,12 @@ internal sealed partial class DesktopHost
 
     private readonly string? dataDir;
     private readonly string title;
+    private readonly StartupClock startup;
     private string? pendingScreenshot;
 
-    public DesktopHost(World world, Options options, string? dataDir, string title)
+    public DesktopHost(World world, Options options, string? dataDir, string title, StartupClock? startup = null)
     {
+        this.startup = startup ?? new StartupClock();
         this.title = title;
         this.world = world;
         this.options = options;
@@ -38,6 +41,13 @@ internal sealed partial class DesktopHost
 
     public int Run(string startScene)
     {
+        startup.Mark("command line and saves");
+
+        // The fonts are found and rasterised on worker threads while the window and its GL context are made.
+        UiFontLoad fonts = UiFontLoad.Start();
+
+        // So is the game's content (models, textures, sounds): it needs no GL context, only the CPU.
+        Task<GameContent> content = Task.Run(() => GameContent.Create());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling on the window: the 3D view has its own, chosen by the quality level.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -54,13 +64,16 @@ internal sealed partial class DesktopHost
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
 
+        startup.Mark("window");
         string renderer = GlInfo.Renderer();
         software = GlInfo.IsSoftware(renderer);
         RaylibAudio audio = RaylibAudio.Open(world.Log);
         gl = GlFramebuffers.Load();
         viewTarget = new ViewTarget(gl);
         scene = new SceneRenderer(shadows: false);
-        var uiPainter = new UiPainter();
+        startup.Mark("renderer and audio");
+        var uiPainter = new UiPainter(fonts);
+        startup.Mark("fonts");
         try
         {
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
@@ -89,7 +102,11 @@ internal sealed partial class DesktopHost
 
             GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            startup.Mark("systems");
+            GameContent.Provide(world, content.GetAwaiter().GetResult());
+            startup.Mark("content");
             world.Scenes.LoadNow(startScene);
+            startup.Mark("scene");
             int code = Loop(uiPainter, script, monkey);
             if (monkey is not null)
             {
@@ -159,6 +176,11 @@ internal sealed partial class DesktopHost
             stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
 
             Raylib.EndDrawing();
+            if (startup.FirstFrame())
+            {
+                world.Log.Info(startup.Summary());
+            }
+
             float workMs = pacer.WorkMs();
             stats.EndFrame(workMs);
             Govern(workMs);
@@ -172,7 +194,7 @@ internal sealed partial class DesktopHost
 
         if (options.Stats)
         {
-            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime));
+            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime, startup.FirstFrameMs));
         }
 
         world.Log.Info($"Window closed after {stats.Frames} frames.");

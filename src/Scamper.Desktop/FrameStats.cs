@@ -35,12 +35,16 @@ internal sealed class FrameStats
     /// <summary>Leaves out bytes the measuring run itself allocated (saving the screenshot), not the game.</summary>
     public void Exclude(long bytes) => excluded += allocAtHalf >= 0 ? bytes : 0;
 
+    /// <summary>Call once per frame of a run that never waits for the next frame: all of it is work.</summary>
+    public void EndFrame() => EndFrame(float.NaN);
+
     /// <summary>Call once per presented frame, with the time it took to make (the wait for the next frame left out).</summary>
     public void EndFrame(float madeInMs)
     {
         long now = wall.ElapsedTicks;
-        frameMs[frames % frameMs.Length] = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
-        workMs[frames % workMs.Length] = madeInMs;
+        float took = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
+        frameMs[frames % frameMs.Length] = took;
+        workMs[frames % workMs.Length] = float.IsNaN(madeInMs) ? took : madeInMs;
         lastTicks = now;
         frames++;
 
@@ -54,7 +58,7 @@ internal sealed class FrameStats
         }
     }
 
-    public string ToJson(double simSeconds)
+    public string ToJson(double simSeconds, double? firstFrameMs = null)
     {
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         int kept = (int)Math.Min(frames, frameMs.Length);
@@ -63,9 +67,13 @@ internal sealed class FrameStats
         long tail = frames - framesAtHalf;
         double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? Math.Max(0, alloc - allocAtHalf - excluded) / (double)tail : 0;
         double peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+
+        // What the managed heap holds of the process's memory; the rest is native (GL driver, raylib, runtime).
+        double managed = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+        double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}}}");
     }
 
     private static (double Mean, double P99) Summary(float[] samples, int kept)

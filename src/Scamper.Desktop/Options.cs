@@ -39,6 +39,9 @@ public sealed record Options
 
     public bool Stats { get; init; }
 
+    /// <summary>The missions' outcome keys for scripts (F6 wins, F7 loses).</summary>
+    public bool TestHooks { get; init; }
+
     /// <summary>The window's starting size.</summary>
     public int WindowWidth { get; init; } = 1280;
 

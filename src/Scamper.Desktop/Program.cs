@@ -17,6 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupClock();
         if (!CommandLine.TryParse(args, out Options options, out string error))
         {
             Console.Error.WriteLine($"scamper: {error}");
@@ -73,7 +74,7 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved)).Run(startScene);
+            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved), startup).Run(startScene);
         }
 
         SharedComposition.Compose(world, savedIn);
@@ -105,17 +106,15 @@ public static class Program
         {
             if (monkey is null)
             {
-                long began = System.Diagnostics.Stopwatch.GetTimestamp();
                 host.StepFrame();
-                stats?.EndFrame((float)System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                stats?.EndFrame();
                 continue;
             }
 
             try
             {
-                long began = System.Diagnostics.Stopwatch.GetTimestamp();
                 host.StepFrame();
-                stats?.EndFrame((float)System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                stats?.EndFrame();
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {

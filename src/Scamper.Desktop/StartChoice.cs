@@ -59,6 +59,11 @@ public static class StartChoice
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        if (options.TestHooks)
+        {
+            world.Services.Set(new MissionTestHooks());
+        }
+
         if (options.Pet is { } name && Pets.TryGetValue(name, out (int Kind, int Pet) pet))
         {
             CharacterSelection.AnimalSelected = pet.Kind;

@@ -46,6 +46,14 @@ public class NavigationBenchmark
     [Benchmark]
     public int BuildHouseMap() => NavigationMap.Build(colliders).NodeCapacity;
 
+    /// <summary>A scene's first path: the map, then the sectors that guide its searches, then the path.</summary>
+    [Benchmark]
+    public int BuildAndFirstPath()
+    {
+        NavigationMap fresh = NavigationMap.Build(colliders);
+        return fresh.FindPath(LivingRoom, Bedroom, path) ? path.Count : 0;
+    }
+
     [Benchmark]
     public int PathAcrossTheHouse() => map.FindPath(LivingRoom, Bedroom, path) ? path.Count : 0;
 

@@ -166,7 +166,7 @@ public static class WindowBench
             view = Matrix4x4.Transpose(camera.ViewMatrix);
             projection = Matrix4x4.Transpose(GlMatrices.Perspective(camera.FieldOfView, 1280f / 720f, camera.NearPlane, camera.FarPlane));
             material = Raylib.LoadMaterialDefault();
-            material.Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(false), ShaderSource.LitFragment);
+            material.Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(false), ShaderSource.SurfaceFragment(SurfaceVariant.Lit));
         }
 
         public int Count => meshes.Length;

@@ -72,7 +72,10 @@ internal sealed class GpuMeshCache : IDisposable
         entries.Clear();
     }
 
-    /// <summary>Copies the mesh into raylib's buffers; over 65,535 vertices it goes unindexed (raylib's indices are 16-bit).</summary>
+    /// <summary>
+    /// Copies the mesh into GL buffers through raylib, keeping no CPU copy; over 65,535 vertices it
+    /// goes unindexed (raylib's indices are 16-bit).
+    /// </summary>
     internal static unsafe Mesh Upload(EngineMesh source)
     {
         bool indexed = source.VertexCount <= ushort.MaxValue;
@@ -124,6 +127,18 @@ internal sealed class GpuMeshCache : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
+
+        // The buffers now hold the vertices (in main memory too, with a software renderer): a third
+        // copy kept by raylib would only grow the native heap with every mesh of the scene. The
+        // indices stay: raylib draws indexed only while the mesh still points at them.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
         return mesh;
     }
 

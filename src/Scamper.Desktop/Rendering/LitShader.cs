@@ -8,7 +8,7 @@ namespace Scamper.Desktop.Rendering;
 /// <summary>Our surface shader with a raylib material to draw with, in a plain or an instanced build.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, emission, gloss, unlit, viewPosition, fogColor, fogRange, lightViewProjection, shadowStrength, shadowTexel;
+    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, emission, gloss, viewPosition, fogColor, fogRange, lightViewProjection, shadowStrength, shadowTexel;
     private Material material;
 
     public LitShader(bool instanced, string fragment)
@@ -25,7 +25,6 @@ internal sealed unsafe class LitShader : IDisposable
         groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
         emission = Raylib.GetShaderLocation(shader, "emission");
         gloss = Raylib.GetShaderLocation(shader, "gloss");
-        unlit = Raylib.GetShaderLocation(shader, "unlit");
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -68,7 +67,6 @@ internal sealed unsafe class LitShader : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.SetShaderValue(s, emission, new Vector3(e.R / 255f, e.G / 255f, e.B / 255f), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, gloss, Math.Clamp(surface.Gloss, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, unlit, surface.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

@@ -22,8 +22,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
-    private readonly LitShader lit;
-    private readonly LitShader litInstanced;
+    private readonly SurfaceShaders lit = new(SurfaceVariant.Lit);
+    private readonly SurfaceShaders unlit = new(SurfaceVariant.Unlit);
     private readonly LitShader depth;
     private readonly LitShader depthInstanced;
     private readonly Dictionary<(EngineMesh, EngineMaterial, bool, bool), DrawBatch> batchIndex = [];
@@ -33,14 +33,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private readonly ParticleRenderer particles = new();
     private ShadowMap? shadowMap;
+    private SurfaceShaders? shadowed;
     private ContactShadows? contact;
     private bool shadowMapFailed;
     private long frame;
 
     public SceneRenderer(bool shadows)
     {
-        lit = new LitShader(false, ShaderSource.LitFragment);
-        litInstanced = new LitShader(true, ShaderSource.LitFragment);
         depth = new LitShader(false, ShaderSource.DepthFragment);
         depthInstanced = new LitShader(true, ShaderSource.DepthFragment);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -62,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (map.IsValid)
                 {
                     shadowMap = map;
+                    shadowed ??= new SurfaceShaders(SurfaceVariant.Shadowed);
                 }
                 else
                 {
@@ -123,7 +123,9 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 view = camera.ViewMatrix;
         Matrix4x4 projection = GlMatrices.Perspective(camera.FieldOfView, aspect, camera.NearPlane, camera.FarPlane);
         Vector3 eye = camera.Transform.Position;
-        Gather(world, Frustum.From(view * projection), eye);
+        // Pixels across per metre of size at one metre away, for choosing far meshes.
+        float pixelsPerMetre = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        Gather(world, Frustum.From(view * projection), eye, pixelsPerMetre);
 
         Matrix4x4 lightViewProjection = Matrix4x4.Identity;
         if (shadowMap is not null)
@@ -140,8 +142,12 @@ internal sealed class SceneRenderer : IDisposable
         Matrix4x4 lightRaylib = GlMatrices.ToRaylib(lightViewProjection);
         float texel = shadowMap is null ? 0f : 1f / shadowMap.Size;
         uint shadowTexture = shadowMap?.DepthTexture ?? 0;
-        lit.SetScene(light, eye, lightRaylib, shadowMap is null ? 0f : 0.75f, texel, shadowTexture);
-        litInstanced.SetScene(light, eye, lightRaylib, shadowMap is null ? 0f : 0.75f, texel, shadowTexture);
+        lit.SetScene(light, eye, lightRaylib, 0f, 0f, 0);
+        unlit.SetScene(light, eye, lightRaylib, 0f, 0f, 0);
+        if (shadowMap is not null)
+        {
+            shadowed?.SetScene(light, eye, lightRaylib, 0.75f, texel, shadowTexture);
+        }
 
         Begin3D(view, projection, eye, camera);
         DrawOpaquePass(grounded: false);
@@ -160,8 +166,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < transparent.Count; i++)
         {
             TransparentItem item = transparent[i];
-            lit.SetSurface(item.Material, TextureOf(item.Material));
-            Raylib.DrawMesh(meshes.Get(item.Mesh), lit.Material, item.RaylibModel);
+            LitShader shader = ShadersFor(item.Material).Single;
+            shader.SetSurface(item.Material, TextureOf(item.Material));
+            Raylib.DrawMesh(meshes.Get(item.Mesh), shader.Material, item.RaylibModel);
             DrawCalls++;
         }
 
@@ -183,7 +190,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         contact?.Dispose();
         lit.Dispose();
-        litInstanced.Dispose();
+        unlit.Dispose();
+        shadowed?.Dispose();
         depth.Dispose();
         depthInstanced.Dispose();
         shadowMap?.Dispose();
@@ -192,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
         textures.Dispose();
     }
 
-    private void Gather(World world, in Frustum frustum, Vector3 eye)
+    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
     {
         for (int b = 0; b < batches.Count; b++)
         {
@@ -226,6 +234,12 @@ internal sealed class SceneRenderer : IDisposable
             if (!seen && !(shadowMap is not null && r.CastShadows && frustum.Sees(centre, radius + ShadowRadius)))
             {
                 continue;
+            }
+
+            if (r.FarMesh is not null)
+            {
+                float distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
+                mesh = r.MeshAt(2f * radius * pixelsPerMetre / distance) ?? mesh;
             }
 
             Matrix4x4 raylibModel = GlMatrices.ToRaylib(model);
@@ -295,7 +309,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawBatch batch = batches[b];
             if (batch.Count > 0 && batch.Grounded == grounded)
             {
-                DrawOpaque(batch, lit, litInstanced);
+                SurfaceShaders shaders = ShadersFor(batch.Material);
+                DrawOpaque(batch, shaders.Single, shaders.Instanced);
             }
         }
     }
@@ -346,6 +361,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         return lightView * lightProjection;
     }
+
+    /// <summary>The cheapest variant that gives the surface its look: unlit ones need no light, and only a shadow map needs the shadowed one.</summary>
+    private SurfaceShaders ShadersFor(EngineMaterial material) =>
+        material.Unlit ? unlit : shadowMap is not null && shadowed is not null ? shadowed : lit;
 
     private ContactShadows? Blobs => shadowMap is null ? contact : null;
 

@@ -1,6 +1,6 @@
 namespace Scamper.Desktop.Rendering;
 
-/// <summary>GLSL 330 sources: one lit surface shader (plain and instanced), and a depth-only one for the sun's shadow map.</summary>
+/// <summary>GLSL 330 sources: the surface shader (plain and instanced, in its variants), and a depth-only one for the sun's shadow map.</summary>
 internal static class ShaderSource
 {
     private const string VertexBody = """
@@ -36,14 +36,25 @@ internal static class ShaderSource
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The surface shader in the variant a draw needs. A software rasteriser pays for every
+    /// instruction of every pixel, branches never taken included, so the sun's shadow-map lookup is
+    /// compiled only into the shadowed variant, and unlit surfaces get a variant with no lighting at all.
+    /// </summary>
+    public static string SurfaceFragment(SurfaceVariant variant) =>
+        "#version 330\n" + variant switch
+        {
+            SurfaceVariant.Shadowed => "#define SHADOWED\n",
+            SurfaceVariant.Unlit => "#define UNLIT\n",
+            _ => string.Empty,
+        } + SurfaceBody;
+
+    private const string SurfaceBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -51,18 +62,18 @@ internal static class ShaderSource
         uniform vec3 groundAmbient;
         uniform vec3 emission;
         uniform float gloss;
-        uniform float unlit;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        out vec4 finalColor;
+        #ifdef SHADOWED
+        uniform sampler2D texture1;
         uniform mat4 lightViewProjection;
         uniform float shadowStrength;
         uniform float shadowTexel;
-        out vec4 finalColor;
 
         float sunVisibility(vec3 n, vec3 toSun)
         {
-            if (shadowStrength <= 0.0) return 1.0;
             vec4 p = lightViewProjection * vec4(fragPosition + n * 0.04, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0 || c.z > 1.0) return 1.0;
@@ -78,26 +89,28 @@ internal static class ShaderSource
             }
             return mix(1.0, lit / 9.0, shadowStrength);
         }
+        #endif
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
-            if (unlit < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 toSun = -sunDirection;
-                // Half-wrapped diffuse keeps the shaded sides soft, as on painted toys.
-                float wrap = max((dot(n, toSun) + 0.25) / 1.25, 0.0);
-                float sun = wrap * sunVisibility(n, toSun);
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                vec3 toEye = normalize(viewPosition - fragPosition);
-                vec3 halfway = normalize(toSun + toEye);
-                float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 80.0, gloss)) * gloss * sun;
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
-                color = base.rgb * (ambient + sunColor * sun) + sunColor * highlight + skyAmbient * rim * base.rgb;
-            }
+        #ifndef UNLIT
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toSun = -sunDirection;
+            // Half-wrapped diffuse keeps the shaded sides soft, as on painted toys.
+            float sun = max((dot(n, toSun) + 0.25) / 1.25, 0.0);
+        #ifdef SHADOWED
+            sun *= sunVisibility(n, toSun);
+        #endif
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            vec3 halfway = normalize(toSun + toEye);
+            float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 80.0, gloss)) * gloss * sun;
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            color = base.rgb * (ambient + sunColor * sun) + sunColor * highlight + skyAmbient * rim * base.rgb;
+        #endif
             color += emission;
             float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

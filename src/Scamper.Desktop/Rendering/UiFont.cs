@@ -6,13 +6,13 @@ using Scamper.Engine.UI;
 namespace Scamper.Desktop.Rendering;
 
 /// <summary>
-/// The UI's TrueType font (the system sans found through fontconfig), rasterised large and scaled
+/// The UI's TrueType font (the system sans found through fontconfig, see <see cref="UiFontLoad"/>), rasterised large and scaled
 /// down with bilinear filtering so it stays crisp at every size; raylib's built-in font when none is
 /// found. Also the UI's text measurer, so layout and drawing agree to the pixel.
 /// </summary>
 internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
-    private const int RasterSize = 96;
+    public const int RasterSize = 96;
     private const int MapSize = 0x2200;
 
     private readonly short[] glyphOf = new short[MapSize];
@@ -20,24 +20,19 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     private readonly bool owned;
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
 
-    public UiFont(string? path)
+    /// <summary>The font of <paramref name="raster"/> (uploaded here, on the GL thread), or raylib's built-in one without it.</summary>
+    public UiFont(FontRaster? raster)
     {
-        Font font = default;
-        if (path is not null && File.Exists(path))
-        {
-            int[] codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-        }
-
+        Font font = raster?.Upload() ?? default;
         owned = font.Texture.Id != 0 && font.GlyphCount > 0;
         if (!owned)
         {
+            if (font.GlyphCount > 0)
+            {
+                Raylib.UnloadFont(font);
+            }
+
             font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         }
 
         Font = font;
@@ -134,7 +129,7 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
         }
     }
 
-    private static int[] Codepoints()
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++)

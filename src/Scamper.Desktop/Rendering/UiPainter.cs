@@ -13,13 +13,19 @@ internal sealed class UiPainter : IDisposable
     private readonly UiFont font;
     private readonly UiFont bold;
     private readonly GpuTextureCache textures = new();
+    private readonly PanelShadow panelShadow = new();
 
     public UiPainter()
+        : this(UiFontLoad.Start())
     {
-        string? regularPath = UiFont.FindSystemSans("sans");
-        font = new UiFont(regularPath);
-        string? boldPath = UiFont.FindSystemSans("sans:bold");
-        bold = boldPath is not null && boldPath != regularPath ? new UiFont(boldPath) : font;
+    }
+
+    /// <summary>Joins the fonts' loading (started early, off the GL thread) and uploads them.</summary>
+    public UiPainter(UiFontLoad fonts)
+    {
+        (FontRaster? regular, FontRaster? boldRaster) = fonts.Join();
+        font = new UiFont(regular);
+        bold = boldRaster is not null ? new UiFont(boldRaster) : font;
     }
 
     public ITextMeasurer Measurer => font;
@@ -53,6 +59,7 @@ internal sealed class UiPainter : IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        panelShadow.Dispose();
         if (!ReferenceEquals(bold, font))
         {
             bold.Dispose();
@@ -61,7 +68,7 @@ internal sealed class UiPainter : IDisposable
         font.Dispose();
     }
 
-    private static void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow)
+    private void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow)
     {
         if (!r.HasArea || color.A == 0)
         {
@@ -70,14 +77,7 @@ internal sealed class UiPainter : IDisposable
 
         if (shadow)
         {
-            // A few widening, fading layers read as a soft drop shadow.
-            float lift = Math.Clamp(MathF.Min(r.Width, r.Height) * 0.03f, 2f, 8f);
-            for (int k = 4; k >= 1; k--)
-            {
-                float grow = k * lift * 0.5f;
-                UiRectangle s = new(r.X - grow, r.Y - grow + (lift * 1.5f), r.Width + (2 * grow), r.Height + (2 * grow));
-                Rounded(s, radius + grow, new RlColor(30, 36, 60, (int)(color.A * 0.05f)));
-            }
+            panelShadow.Draw(r, radius, color.A);
         }
 
         Rounded(r, radius, color.ToRaylib());

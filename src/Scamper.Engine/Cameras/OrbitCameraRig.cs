@@ -9,7 +9,11 @@ namespace Scamper.Engine.Cameras;
 /// A third-person camera on its object: it orbits a point above <see cref="FollowTarget"/> at
 /// <see cref="Distance"/>, turned by the look axes (yaw freely, pitch within limits), and looks at
 /// <see cref="LookAtTarget"/> (the follow point when that is empty). A sphere cast keeps it in front
-/// of walls: it pulls in at once and eases back out. With <see cref="RecenterToTargetHeading"/> on,
+/// of walls: it pulls in at once and eases back out. The target itself never blocks the view: the
+/// colliders of its body and of everything on or below it (sensors, what it carries) are looked past.
+/// When an obstacle right behind would push the camera closer than <see cref="MinDistance"/>, the
+/// camera rises over it (up to <see cref="MaxPitch"/>) and settles back once the way is clear, so it
+/// never ends up pressed against the target. With <see cref="RecenterToTargetHeading"/> on,
 /// it swings behind the target once the player has left the camera alone for a moment.
 /// Runs after everything else has moved (late update), by scaled time.
 /// </summary>
@@ -18,14 +22,20 @@ public sealed class OrbitCameraRig : Component
     private const float InputThreshold = 0.01f;
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>Degrees between the elevations tried when rising over an obstacle.</summary>
+    private const float LiftStep = 10f;
+
     private Transform? followTarget;
     private Rigidbody? targetBody;
+    private Transform? targetRoot;
     private bool placed;
     private Vector3 pivot;
     private Vector3 pivotVelocity;
     private float distanceVelocity;
     private float recenterVelocity;
     private float idleTime;
+    private float lift;
+    private float liftVelocity;
 
     public Transform? FollowTarget
     {
@@ -34,6 +44,7 @@ public sealed class OrbitCameraRig : Component
         {
             followTarget = value;
             targetBody = null;
+            targetRoot = null;
         }
     }
 
@@ -49,6 +60,15 @@ public sealed class OrbitCameraRig : Component
 
     /// <summary>The distance in use now: shorter than <see cref="Distance"/> while a wall is in the way.</summary>
     public float CurrentDistance { get; private set; }
+
+    /// <summary>Closer than this, the camera rises over what is behind the target rather than pull in further.</summary>
+    public float MinDistance { get; set; } = 1.5f;
+
+    /// <summary>The elevation in use now: <see cref="Pitch"/>, raised while the camera looks over an obstacle.</summary>
+    public float CurrentPitch => Math.Clamp(Pitch + lift, MinPitch, MathF.Max(MaxPitch, Pitch));
+
+    /// <summary>Seconds the camera takes to rise over an obstacle and to settle back.</summary>
+    public float LiftSmoothTime { get; set; } = 0.25f;
 
     /// <summary>Heading of the camera around the target, degrees; 0 looks along -Z.</summary>
     public float Yaw { get; set; }
@@ -99,7 +119,9 @@ public sealed class OrbitCameraRig : Component
         Yaw = Heading.YawOf(followTarget!.Forward);
         pivot = followTarget.Position + FollowOffset;
         pivotVelocity = Vector3.Zero;
-        CurrentDistance = ClearDistance(pivot, Direction(), Distance);
+        lift = WantedLift();
+        liftVelocity = 0f;
+        CurrentDistance = ClearDistance(pivot, Direction(CurrentPitch), Distance);
         distanceVelocity = 0f;
         recenterVelocity = 0f;
         placed = true;
@@ -132,7 +154,8 @@ public sealed class OrbitCameraRig : Component
 
         Turn(ReadAxis(HorizontalAxis), ReadAxis(VerticalAxis), dt);
         pivot = Damping.SmoothDamp(pivot, followTarget!.Position + FollowOffset, ref pivotVelocity, FollowSmoothTime, dt);
-        float clear = ClearDistance(pivot, Direction(), Distance);
+        lift = Damping.SmoothDamp(lift, WantedLift(), ref liftVelocity, LiftSmoothTime, dt);
+        float clear = ClearDistance(pivot, Direction(CurrentPitch), Distance);
         CurrentDistance = clear < CurrentDistance
             ? clear
             : Damping.SmoothDamp(CurrentDistance, clear, ref distanceVelocity, ZoomOutSmoothTime, dt);
@@ -172,11 +195,45 @@ public sealed class OrbitCameraRig : Component
         Yaw = ((Yaw % 360f) + 540f) % 360f - 180f;
     }
 
-    /// <summary>Unit vector from the orbit centre to the camera.</summary>
-    private Vector3 Direction()
+    /// <summary>
+    /// How far above <see cref="Pitch"/> the camera must stand to keep <see cref="MinDistance"/> from the
+    /// orbit centre: 0 while the player's own angle leaves room, otherwise the lowest step that does, or
+    /// the step with the most room when none does.
+    /// </summary>
+    private float WantedLift()
+    {
+        float wanted = MathF.Min(MinDistance, Distance);
+        float clear = ClearDistance(pivot, Direction(Pitch), Distance);
+        if (clear >= wanted)
+        {
+            return 0f;
+        }
+
+        float best = 0f;
+        float bestClear = clear;
+        for (float step = LiftStep; Pitch + step <= MaxPitch + 0.01f; step += LiftStep)
+        {
+            float room = ClearDistance(pivot, Direction(Pitch + step), Distance);
+            if (room >= wanted)
+            {
+                return step;
+            }
+
+            if (room > bestClear + 0.01f)
+            {
+                best = step;
+                bestClear = room;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Unit vector from the orbit centre to the camera at this elevation.</summary>
+    private Vector3 Direction(float pitchDegrees)
     {
         float yaw = Yaw * DegToRad;
-        float pitch = Pitch * DegToRad;
+        float pitch = pitchDegrees * DegToRad;
         return new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
     }
 
@@ -184,7 +241,7 @@ public sealed class OrbitCameraRig : Component
 
     private void Place()
     {
-        Vector3 position = pivot + (Direction() * CurrentDistance);
+        Vector3 position = pivot + (Direction(CurrentPitch) * CurrentDistance);
         Transform.Position = position;
         Transform.Rotation = Rotations.LookRotation(LookPoint() - position, Vector3.UnitY);
     }
@@ -198,13 +255,15 @@ public sealed class OrbitCameraRig : Component
             return MathF.Max(0f, wanted);
         }
 
-        // The target's own body never blocks the view of it.
-        if (!targetBody.IsAlive())
+        // The target never blocks the view of it: neither its body's colliders nor anything on its
+        // object or below it (its sensors and what it carries, whatever their layer or body).
+        if (!targetBody.IsAlive() || targetRoot.IsAbsentTransform())
         {
             targetBody = followTarget!.GameObject.GetComponentInParent<Rigidbody>();
+            targetRoot = targetBody.IsAlive() ? targetBody!.Transform : followTarget;
         }
 
-        return physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, out RaycastHit hit)
+        return physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, targetRoot, out RaycastHit hit)
             ? MathF.Max(0f, hit.Distance)
             : wanted;
     }

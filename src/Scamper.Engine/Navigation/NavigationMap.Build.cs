@@ -282,17 +282,30 @@ public sealed partial class NavigationMap
         }
     }
 
+    /// <summary>Whether all eight neighbours are there, each diagonal reached both ways round.</summary>
     private bool IsInterior(int node)
     {
+        Span<int> around = stackalloc int[4];
         for (int dir = 0; dir < 4; dir++)
         {
-            if (Link(node, dir) < 0)
+            around[dir] = Link(node, dir);
+            if (around[dir] < 0)
             {
                 return false;
             }
         }
 
-        return Diagonal(node, 0, 1) >= 0 && Diagonal(node, 0, 3) >= 0 && Diagonal(node, 2, 1) >= 0 && Diagonal(node, 2, 3) >= 0;
+        for (int dir = 0; dir < 4; dir++)
+        {
+            int side = (dir + 1) & 3;
+            int corner = Link(around[dir], side);
+            if (corner < 0 || corner != Link(around[side], dir))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Takes the clearance of the neighbours behind the sweep (directions dirX and dirZ and their diagonals), plus one.</summary>
@@ -305,14 +318,18 @@ public sealed partial class NavigationMap
                 continue;
             }
 
+            // Only an interior surface has a clearance above 0, and it has all eight neighbours,
+            // each diagonal already checked both ways round: one way round finds it.
+            int behindX = Link(n, dirX);
+            int behindZ = Link(n, dirZ);
+            int otherX = dirX == 0 ? 2 : 0;
             int best = clearance[n];
-            best = Math.Min(best, Through(Link(n, dirX)));
-            best = Math.Min(best, Through(Link(n, dirZ)));
-            best = Math.Min(best, Through(Diagonal(n, dirX, dirZ)));
+            best = Math.Min(best, Through(behindX));
+            best = Math.Min(best, Through(behindZ));
+            best = Math.Min(best, Through(Link(behindX, dirZ)));
 
             // The sweep's other diagonal (behind in Z, ahead in X) has been visited too.
-            int otherX = dirX == 0 ? 2 : 0;
-            best = Math.Min(best, Through(Diagonal(n, otherX, dirZ)));
+            best = Math.Min(best, Through(Link(behindZ, otherX)));
             clearance[n] = (byte)best;
         }
     }

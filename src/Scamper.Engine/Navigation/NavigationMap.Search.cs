@@ -30,7 +30,13 @@ public sealed partial class NavigationMap
         }
 
         RefreshIslands();
-        if (search.Island[start] != search.Island[goal] || !Search(start, goal))
+        if (search.Island[start] != search.Island[goal])
+        {
+            return false;
+        }
+
+        MeasureSectors(start, goal);
+        if (!Search(start, goal))
         {
             return false;
         }
@@ -104,16 +110,18 @@ public sealed partial class NavigationMap
     private bool Search(int start, int goal)
     {
         SearchState s = search;
+        SearchRecord[] records = s.Records;
         int stamp = s.NextStamp();
         int goalColumn = nodeColumn[goal];
         int gx = goalColumn % width, gz = goalColumn / width;
         float gy = height[goal];
 
         s.HeapCount = 0;
-        s.Seen[start] = stamp;
-        s.Cost[start] = 0f;
-        s.Parent[start] = -1;
-        Push(start, Estimate(start, gx, gz, gy));
+        ref SearchRecord first = ref records[start];
+        first.Seen = stamp;
+        first.Cost = 0f;
+        first.Parent = -1;
+        Push(start, 0f, Estimate(start, gx, gz, gy));
         Span<int> around = stackalloc int[4];
         while (s.HeapCount > 0)
         {
@@ -124,8 +132,8 @@ public sealed partial class NavigationMap
                 return true;
             }
 
-            s.Closed[n] = stamp;
-            float cost = s.Cost[n];
+            records[n].Closed = stamp;
+            float cost = records[n].Cost;
             for (int dir = 0; dir < 4; dir++)
             {
                 around[dir] = Link(n, dir);
@@ -155,34 +163,42 @@ public sealed partial class NavigationMap
 
     private void Visit(int from, int to, float cost, int stamp, int gx, int gz, float gy)
     {
-        SearchState s = search;
-        if (to < 0 || s.Closed[to] == stamp || !Walkable(to))
+        if (to < 0)
+        {
+            return;
+        }
+
+        ref SearchRecord r = ref search.Records[to];
+        if (r.Closed == stamp || !Walkable(to))
         {
             return;
         }
 
         cost += MathF.Abs(height[to] - height[from]);
-        if (s.Seen[to] == stamp)
+        if (r.Seen == stamp)
         {
-            if (cost >= s.Cost[to])
+            if (cost >= r.Cost)
             {
                 return;
             }
 
-            s.Cost[to] = cost;
-            s.Parent[to] = from;
-            Decrease(to, cost + Estimate(to, gx, gz, gy));
+            r.Cost = cost;
+            r.Parent = from;
+            Decrease(to, cost, cost + Estimate(to, gx, gz, gy));
             return;
         }
 
-        s.Seen[to] = stamp;
-        s.Cost[to] = cost;
-        s.Parent[to] = from;
-        Push(to, cost + Estimate(to, gx, gz, gy));
+        r.Seen = stamp;
+        r.Cost = cost;
+        r.Parent = from;
+        Push(to, cost, cost + Estimate(to, gx, gz, gy));
     }
 
+    /// <summary>The straight-line estimate, or the sectors' guide where it says more.</summary>
+    private float Estimate(int node, int gx, int gz, float gy) => MathF.Max(Straightline(node, gx, gz, gy), SectorEstimate(node));
+
     /// <summary>Octile distance on the ground plus the climb: never more than the true cost.</summary>
-    private float Estimate(int node, int gx, int gz, float gy)
+    private float Straightline(int node, int gx, int gz, float gy)
     {
         int column = nodeColumn[node];
         int dx = Math.Abs((column % width) - gx);
@@ -194,27 +210,22 @@ public sealed partial class NavigationMap
 
     private bool Open(int node) => node >= 0 && Walkable(node);
 
-    // ---- the open set: a binary heap of nodes by estimated total cost --------------------------
+    // ---- the open set: a binary heap of entries carrying their own keys ------------------------
 
-    private void Push(int node, float priority)
+    private void Push(int node, float cost, float priority)
     {
-        SearchState s = search;
-        int i = s.HeapCount++;
-        s.Priority[node] = priority;
-        Up(i, node);
+        int i = search.HeapCount++;
+        Up(i, new HeapEntry { Priority = priority, Cost = cost, Node = node });
     }
 
-    private void Decrease(int node, float priority)
-    {
-        search.Priority[node] = priority;
-        Up(search.HeapIndex[node], node);
-    }
+    private void Decrease(int node, float cost, float priority) =>
+        Up(search.Records[node].HeapIndex, new HeapEntry { Priority = priority, Cost = cost, Node = node });
 
     private int Pop()
     {
         SearchState s = search;
-        int top = s.Heap[0];
-        int last = s.Heap[--s.HeapCount];
+        int top = s.Heap[0].Node;
+        HeapEntry last = s.Heap[--s.HeapCount];
         if (s.HeapCount > 0)
         {
             Down(0, last);
@@ -223,34 +234,33 @@ public sealed partial class NavigationMap
         return top;
     }
 
-    private void Up(int i, int node)
+    private void Up(int i, HeapEntry entry)
     {
-        SearchState s = search;
-        float p = s.Priority[node];
+        HeapEntry[] heap = search.Heap;
+        SearchRecord[] records = search.Records;
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            int above = s.Heap[parent];
-            if (!Before(p, s.Cost[node], s.Priority[above], s.Cost[above]))
+            HeapEntry above = heap[parent];
+            if (!Before(entry, above))
             {
                 break;
             }
 
-            s.Heap[i] = above;
-            s.HeapIndex[above] = i;
+            heap[i] = above;
+            records[above.Node].HeapIndex = i;
             i = parent;
         }
 
-        s.Heap[i] = node;
-        s.HeapIndex[node] = i;
+        heap[i] = entry;
+        records[entry.Node].HeapIndex = i;
     }
 
-    private void Down(int i, int node)
+    private void Down(int i, HeapEntry entry)
     {
-        SearchState s = search;
-        float p = s.Priority[node];
-        float c = s.Cost[node];
-        int count = s.HeapCount;
+        HeapEntry[] heap = search.Heap;
+        SearchRecord[] records = search.Records;
+        int count = search.HeapCount;
         while (true)
         {
             int child = (2 * i) + 1;
@@ -260,27 +270,27 @@ public sealed partial class NavigationMap
             }
 
             int right = child + 1;
-            if (right < count && Before(s.Priority[s.Heap[right]], s.Cost[s.Heap[right]], s.Priority[s.Heap[child]], s.Cost[s.Heap[child]]))
+            if (right < count && Before(heap[right], heap[child]))
             {
                 child = right;
             }
 
-            int below = s.Heap[child];
-            if (!Before(s.Priority[below], s.Cost[below], p, c))
+            HeapEntry below = heap[child];
+            if (!Before(below, entry))
             {
                 break;
             }
 
-            s.Heap[i] = below;
-            s.HeapIndex[below] = i;
+            heap[i] = below;
+            records[below.Node].HeapIndex = i;
             i = child;
         }
 
-        s.Heap[i] = node;
-        s.HeapIndex[node] = i;
+        heap[i] = entry;
+        records[entry.Node].HeapIndex = i;
     }
 
     /// <summary>Lower estimate first; on a tie the node further along (more cost so far), which keeps straight runs from fanning out.</summary>
-    private static bool Before(float priority, float cost, float otherPriority, float otherCost) =>
-        priority < otherPriority || (priority == otherPriority && cost > otherCost);
+    private static bool Before(in HeapEntry a, in HeapEntry b) =>
+        a.Priority < b.Priority || (a.Priority == b.Priority && a.Cost > b.Cost);
 }

@@ -12,7 +12,7 @@ public sealed partial class NavigationMap
         SearchState s = search;
         int[] trail = s.Trail;
         int count = 0;
-        for (int n = FindGoal(); n >= 0; n = s.Parent[n])
+        for (int n = FindGoal(); n >= 0; n = s.Records[n].Parent)
         {
             trail[count++] = n;
         }

@@ -35,6 +35,9 @@ public sealed partial class NavigationMap
     private readonly int needClearance;
     private readonly float minNormalY;
 
+    // The column index step of each direction (+X, +Z, -X, -Z).
+    private readonly int[] columnStep;
+
     // Per column: the first node and the number of node slots it owns.
     private readonly int[] columnStart;
     private readonly byte[] columnCapacity;
@@ -63,6 +66,7 @@ public sealed partial class NavigationMap
         width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
         depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cellSize));
         int columns = width * depth;
+        columnStep = [1, width, -1, -width];
         columnStart = new int[columns + 1];
         columnCapacity = new byte[columns];
 
@@ -223,8 +227,7 @@ public sealed partial class NavigationMap
             return -1;
         }
 
-        int column = nodeColumn[node] + StepX[dir] + (StepZ[dir] * width);
-        return columnStart[column] + layer;
+        return columnStart[nodeColumn[node] + columnStep[dir]] + layer;
     }
 
     /// <summary>The diagonal neighbour reached both ways round (so no corner is cut), or -1.</summary>

@@ -1,26 +1,19 @@
 namespace Scamper.Engine.Navigation;
 
 /// <summary>
-/// The arrays one map's searches work in, made with the map. Stamps mark what the current search
-/// has seen and closed, so nothing is cleared between searches.
+/// The arrays one map's searches work in, made with the map. What a search keeps of a node sits in
+/// one record and the open set's entries carry their own keys, so a step of the search touches few
+/// cache lines. Stamps mark what the current search has seen and closed, so nothing is cleared
+/// between searches.
 /// </summary>
 internal sealed class SearchState(int nodes)
 {
     private int stamp;
 
-    public float[] Cost { get; } = new float[nodes];
+    public SearchRecord[] Records { get; } = new SearchRecord[nodes];
 
-    public float[] Priority { get; } = new float[nodes];
-
-    public int[] Parent { get; } = new int[nodes];
-
-    public int[] Seen { get; } = new int[nodes];
-
-    public int[] Closed { get; } = new int[nodes];
-
-    public int[] Heap { get; } = new int[nodes];
-
-    public int[] HeapIndex { get; } = new int[nodes];
+    /// <summary>The open set: a binary heap of nodes by estimated total cost.</summary>
+    public HeapEntry[] Heap { get; } = new HeapEntry[Math.Max(1, nodes)];
 
     public int HeapCount { get; set; }
 
@@ -40,8 +33,12 @@ internal sealed class SearchState(int nodes)
     {
         if (stamp == int.MaxValue)
         {
-            Array.Clear(Seen);
-            Array.Clear(Closed);
+            for (int i = 0; i < Records.Length; i++)
+            {
+                Records[i].Seen = 0;
+                Records[i].Closed = 0;
+            }
+
             stamp = 0;
         }
 

@@ -20,6 +20,7 @@ public sealed partial class PhysicsSystem
     // The filter of the query under way (queries do not nest).
     private LayerMask queryMask;
     private Rigidbody? queryIgnore;
+    private Transform? queryIgnoreTree;
 
     /// <summary>
     /// The nearest solid collider on a layer of <paramref name="mask"/> along the ray, within
@@ -63,7 +64,15 @@ public sealed partial class PhysicsSystem
         SphereCast(origin, radius, direction, maxDistance, mask, null, out hit);
 
     /// <inheritdoc cref="SphereCast(Vector3, float, Vector3, float, LayerMask, out RaycastHit)"/>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, out RaycastHit hit)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, out RaycastHit hit) =>
+        SphereCast(origin, radius, direction, maxDistance, mask, ignore, null, out hit);
+
+    /// <summary>
+    /// As <see cref="SphereCast(Vector3, float, Vector3, float, LayerMask, out RaycastHit)"/>, passing through the
+    /// colliders of <paramref name="ignore"/> and every collider on <paramref name="ignoreTree"/> or below it,
+    /// whatever body carries them (a follow camera looks past everything its target is made of and holds).
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, Transform? ignoreTree, out RaycastHit hit)
     {
         hit = default;
         if (!Usable(origin, ref direction, ref maxDistance) || !float.IsFinite(radius) || radius <= 0f)
@@ -74,10 +83,12 @@ public sealed partial class PhysicsSystem
         PlaceMovedScenery();
         queryMask = mask;
         queryIgnore = ignore;
+        queryIgnoreTree = ignoreTree;
         JVector position = origin.ToJitter();
         JVector sweep = direction.ToJitter();
         bool found = sim.DynamicTree.SweepCastSphere(radius, in position, in sweep, maxDistance, sweepPre, sweepPost, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda);
         queryIgnore = null;
+        queryIgnoreTree = null;
         if (!found || proxy is null || !shapeOwners.TryGetValue(proxy, out Collider? collider))
         {
             return false;
@@ -137,7 +148,21 @@ public sealed partial class PhysicsSystem
     private bool RayPreFilter(IDynamicTreeProxy proxy) =>
         shapeOwners.TryGetValue(proxy, out Collider? c)
         && queryMask.Contains(c.GameObject.Layer)
-        && (queryIgnore is null || c.Owner != queryIgnore);
+        && (queryIgnore is null || c.Owner != queryIgnore)
+        && (queryIgnoreTree is null || !IsWithin(c.Transform, queryIgnoreTree));
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (Transform? at = t; at is not null; at = at.Parent)
+        {
+            if (at == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool RayPostFilter(DynamicTree.RayCastResult result) => result.Lambda > StartInside;
 

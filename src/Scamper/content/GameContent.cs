@@ -57,8 +57,19 @@ public sealed class GameContent
         }
 
         GameContent made = Create(world.Services.Get<SoundBank>());
-        world.Services.Set(made);
-        world.Services.Set(made.Sounds);
+        Provide(world, made);
         return made;
+    }
+
+    /// <summary>
+    /// Registers content made ahead (a window's host makes it on a worker thread while its window
+    /// opens), so that the first scene that asks finds it ready.
+    /// </summary>
+    public static void Provide(World world, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        world.Services.Set(content);
+        world.Services.Set(content.Sounds);
     }
 }

@@ -55,6 +55,9 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
         {
             Prepare(breakableObjects[i].GameObject, own: false);
         }
+
+        // The pieces sit inside the whole until it breaks: hidden, they cost no drawing and no bodies.
+        Parent_BreakableObjects.SetActive(false);
     }
 
     public void OnContactBegin(Contact contact) => TryBreak(contact.OtherObject);
@@ -91,8 +94,6 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
         }
 
         broken = true;
-        NewManager? director = NewManager._instance;
-        bool live = SingleInstance.IsLive(director, World);
 
         // Every breakable should carry its points; one that does not still breaks, for nothing.
         GetComponent<ScoreOfBreakingObject>()?.ShowBreakingObjectScore();
@@ -101,25 +102,20 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
             KeyScript.KeyFound = true;
         }
 
-        if (live)
-        {
-            director!.RefreshScore();
-        }
-
+        NewManager? director = SingleInstance.IsLive(NewManager._instance, World) ? NewManager._instance : null;
+        director?.RefreshScore();
         SoundManager.Instance?.PlayBreakSound();
-        if (live)
+        if (CharacterSelection.AnimalSelected == PetKind.Dog)
         {
-            if (CharacterSelection.AnimalSelected == PetKind.Dog)
-            {
-                director!.RandomDogSounds();
-            }
-            else
-            {
-                director!.RandomCatSounds();
-            }
+            director?.RandomDogSounds();
+        }
+        else
+        {
+            director?.RandomCatSounds();
         }
 
         GameObject.SetActive(false);
+        Parent_BreakableObjects.SetActiveIfAlive(true);
         for (int i = 1; i < breakableObjects.Length; i++)
         {
             GameObject piece = breakableObjects[i].GameObject;

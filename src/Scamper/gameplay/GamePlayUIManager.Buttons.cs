@@ -32,6 +32,7 @@ public partial class GamePlayUIManager
     public void OnBtnPause()
     {
         Report(static l => l.Gameplay_Pause_BtnClick());
+        Report(static l => l.GamePlayPaused());
         GamePlayManager? manager = GamePlayManager.GamePlayManager_ins;
         if (SingleInstance.IsLive(manager, World))
         {

@@ -20,7 +20,7 @@ public class ObjectiveDialogue : Component
     /// <summary>The mission line of the playing screen.</summary>
     public Label? missionText;
 
-    protected override void OnCreate() => Listen(EventManager.OnLevelFailed, levelFailed);
+    protected override void OnCreate() => Listen(EventManager.OnLevelFailed, ShowMissionFailed);
 
     protected override void OnEnable()
     {
@@ -52,7 +52,7 @@ public class ObjectiveDialogue : Component
         }
     }
 
-    private void levelFailed()
+    private void ShowMissionFailed()
     {
         if (missionText.IsAbsent())
         {

@@ -79,6 +79,11 @@ public sealed class RevivalTimeAnim : Component
         else if (tag == FailTag)
         {
             Reports.To(World, static l => l.Revive_Panel_Timeup());
+            if (SingleInstance.IsLive(TimeOffer.ins, World))
+            {
+                TimeOffer.ins.ReportMissionFailed();
+            }
+
             panels?.ExtraTimeOfferPanel.SetActiveIfAlive(false);
             panels?.levelFailDialogue.SetActiveIfAlive(true);
         }

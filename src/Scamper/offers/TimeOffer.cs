@@ -108,11 +108,25 @@ public partial class TimeOffer : Component
         }
     }
 
+    /// <summary>
+    /// The extra-time offer ended without extra time (declined, lapsed, video closed early). It stood
+    /// in for the mission's failure sequence, so the mission's failure is reported here; in a care
+    /// level no mission is in play and nothing is sent.
+    /// </summary>
+    public void ReportMissionFailed()
+    {
+        if (SingleInstance.IsLive(GamePlayManager.GamePlayManager_ins, World))
+        {
+            GamePlayManager.GamePlayManager_ins.LevelEndAnalytic(MissionReport.Failed);
+        }
+    }
+
     public void YesShow() => Panels?.ExtraTimeOfferPanel.SetActiveIfAlive(false);
 
     /// <summary>The extra-time offer declined: the level fails as it would have.</summary>
     public void NoThanks()
     {
+        ReportMissionFailed();
         if (SingleInstance.IsLive(EventManager.Instance, World))
         {
             EventManager.Instance.LevelFailedEvent();

@@ -181,7 +181,18 @@ public sealed partial class CareControls : Component
 
     protected override void OnUpdate()
     {
-        if (input is null || World.Time.TimeScale <= 0f || GameConstants.LevelComplete || GameConstants.LevelFailed)
+        if (input is null || World.Time.TimeScale <= 0f || GameConstants.LevelFailed)
+        {
+            return;
+        }
+
+        // The dog may go on barking while its win is announced.
+        if (input.GetButtonDown(GameInput.Bark) && Pet?.Dog is not null)
+        {
+            DogBark();
+        }
+
+        if (GameConstants.LevelComplete)
         {
             return;
         }
@@ -195,11 +206,6 @@ public sealed partial class CareControls : Component
         if (input.GetButtonDown(GameInput.Attack))
         {
             Attack();
-        }
-
-        if (input.GetButtonDown(GameInput.Bark) && Pet?.Dog is not null)
-        {
-            DogBark();
         }
     }
 

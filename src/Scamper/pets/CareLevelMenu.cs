@@ -33,8 +33,11 @@ public sealed class CareLevelMenu : Component
         World.Scenes.LoadScene(CareSceneIndex);
     }
 
-    /// <summary>How many care levels are open: the first always is.</summary>
-    public int Opened => Math.Clamp(World.Preferences.GetInt(SavedProgress.LevelOpened), 1, SavedProgress.CareLevelCount);
+    /// <summary>How many care levels are open: the first always is, and so is the one being played.</summary>
+    public int Opened => Math.Clamp(
+        Math.Max(World.Preferences.GetInt(SavedProgress.LevelOpened), World.Preferences.GetInt(SavedProgress.LevelNo)),
+        1,
+        SavedProgress.CareLevelCount);
 
     protected override void OnEnable()
     {

@@ -39,7 +39,6 @@ public sealed partial class InstantiateLevelObjects : Component
 
     private readonly List<GameObject> levelObjects = [];
     private bool offerOpen;
-    private readonly char[] clock = "00:00".ToCharArray();
     private float timer;
     private int itemIndex;
     private int shownSeconds = -1;
@@ -69,6 +68,7 @@ public sealed partial class InstantiateLevelObjects : Component
         time = NewTime;
         timer = NewTime;
         shownSeconds = -1;
+        PrepareClock(NewTime);
     }
 
     public void EndLevel() => GameObject.SetActive(false);
@@ -106,6 +106,7 @@ public sealed partial class InstantiateLevelObjects : Component
 
         timer = time;
         shownSeconds = -1;
+        PrepareClock(time);
         ShowClock();
         if (objectivePanel.IsAlive())
         {
@@ -219,6 +220,26 @@ public sealed partial class InstantiateLevelObjects : Component
         levelObjects.Add(World.Spawn(template, at, Quaternion.Identity));
     }
 
+    // The clock's texts, made once each: a level's clock shows a new one every second.
+    private static readonly string?[] ClockTexts = new string?[100 * 60];
+
+    /// <summary>The clock for <paramref name="seconds"/> left: minutes and seconds, "MM:SS".</summary>
+    public static string ClockText(int seconds)
+    {
+        int s = Math.Clamp(seconds, 0, ClockTexts.Length - 1);
+        return ClockTexts[s] ??= string.Create(CultureInfo.InvariantCulture, $"{s / 60:D2}:{s % 60:D2}");
+    }
+
+    /// <summary>Makes the clock's texts up to <paramref name="seconds"/> before the countdown needs them.</summary>
+    private static void PrepareClock(float seconds)
+    {
+        int last = Math.Clamp((int)seconds, 0, ClockTexts.Length - 1);
+        for (int i = 0; i <= last; i++)
+        {
+            ClockText(i);
+        }
+    }
+
     private void ShowClock()
     {
         if (timeText.IsAbsent())
@@ -233,13 +254,7 @@ public sealed partial class InstantiateLevelObjects : Component
         }
 
         shownSeconds = seconds;
-        int minutes = Math.Min(seconds / 60, 99);
-        int rest = seconds % 60;
-        clock[0] = (char)('0' + (minutes / 10));
-        clock[1] = (char)('0' + (minutes % 10));
-        clock[3] = (char)('0' + (rest / 10));
-        clock[4] = (char)('0' + (rest % 10));
-        timeText.Text = new string(clock);
+        timeText.Text = ClockText(seconds);
     }
 
     private void RestartMissionText(string text)

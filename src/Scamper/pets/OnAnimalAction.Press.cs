@@ -8,6 +8,9 @@ public sealed partial class OnAnimalAction
     /// <summary>The zone's object sits under its task object, named so.</summary>
     public const string ZoneName = "Zone";
 
+    /// <summary>The ring that marks an action spot from afar, a sibling of the zone; it goes once the spot is used.</summary>
+    public const string SpotName = "Spot";
+
     /// <summary>The zone has run its action and waits to be cleared with its level.</summary>
     public bool IsDone => done;
 
@@ -81,6 +84,7 @@ public sealed partial class OnAnimalAction
     {
         done = true;
         Leave();
+        Transform.Parent?.Find(SpotName)?.GameObject.SetActive(false);
         InstantiateNextObject();
         GameObject.SetActive(false);
     }

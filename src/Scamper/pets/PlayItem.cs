@@ -35,6 +35,8 @@ public sealed class PlayItem : Component, ITriggerHandler
         }
 
         GameObject.Tag = PetTags.NotPlays;
+        // The ring round the toy goes: counted.
+        Transform.Find(OnAnimalAction.SpotName)?.GameObject.SetActive(false);
         count++;
         Destroy(GameObject, Lifetime);
         Log.Info("Count: " + count.ToString(CultureInfo.InvariantCulture));

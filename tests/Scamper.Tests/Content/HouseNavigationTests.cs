@@ -58,6 +58,30 @@ public class HouseNavigationTests
         }
     }
 
+    [Fact]
+    public void AnAgentWalksFromTheLivingRoomUpTheStairsToTheBedroom()
+    {
+        (ContentWorld world, _) = House.Value;
+        GameObject walker = world.World.Scenes.ActiveScene!.CreateObject("Walker");
+        walker.Transform.Position = LivingRoom;
+        NavigationAgent agent = walker.AddComponent<NavigationAgent>();
+        agent.Speed = 4f;
+        Assert.True(agent.SetDestination(Bedroom));
+        Assert.Equal(NavigationPathStatus.Complete, agent.PathStatus);
+
+        float highest = 0f;
+        for (int frame = 0; frame < 12 * 60 && !agent.ReachedDestination; frame++)
+        {
+            world.Host.StepFrame();
+            highest = MathF.Max(highest, walker.Transform.Position.Y);
+        }
+
+        Assert.True(agent.ReachedDestination, $"stopped at {walker.Transform.Position}");
+        Assert.Equal(HouseLayout.FloorHeight, walker.Transform.Position.Y, 2);
+        Assert.InRange(highest, HouseLayout.FloorHeight - 0.01f, HouseLayout.FloorHeight + 0.1f);
+        world.World.DestroyImmediate(walker);
+    }
+
     [Theory]
     [InlineData(0f, 0f, -8f, true)] // the back garden, out through the front door and round the house
     [InlineData(-3.5f, 0f, -2f, false)] // inside the dining table

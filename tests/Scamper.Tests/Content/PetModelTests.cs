@@ -128,6 +128,35 @@ public class PetModelTests
         Assert.True(pose.Current.HeadPitch > -10f, $"head still at {pose.Current.HeadPitch}");
     }
 
+    // A far pet must still be the same pet: each part's coarse build keeps the part's place and size,
+    // so switching by size on screen does not make a pet pop, while drawing a good deal fewer triangles.
+    [Theory]
+    [MemberData(nameof(TemplateNames))]
+    public void EveryPartHasACoarseBuildOfTheSameSizeWithFewerTriangles(string name)
+    {
+        var world = new ContentWorld();
+        GameObject pet = world.Spawn(AllTemplates().Single(t => t.Name == name));
+        var renderers = new List<MeshRenderer>();
+        pet.GetComponentsInChildren(renderers, includeInactive: true);
+        Assert.NotEmpty(renderers);
+        int near = 0;
+        int far = 0;
+        foreach (MeshRenderer part in renderers)
+        {
+            Mesh mesh = Assert.IsType<Mesh>(part.Mesh);
+            Mesh coarse = Assert.IsType<Mesh>(part.FarMesh);
+            Assert.True(coarse.TriangleCount < mesh.TriangleCount, $"{part.Name}: {coarse.TriangleCount} against {mesh.TriangleCount}");
+            Assert.True(Vector3.Distance(mesh.Bounds.Center, coarse.Bounds.Center) < 0.1f * mesh.Bounds.Size.Length(), part.Name);
+            Assert.InRange(coarse.Bounds.Size.Length() / mesh.Bounds.Size.Length(), 0.85f, 1.05f);
+            Assert.Same(mesh, part.MeshAt(part.FarBelowPixels));
+            Assert.Same(coarse, part.MeshAt(part.FarBelowPixels - 1f));
+            near += mesh.TriangleCount;
+            far += coarse.TriangleCount;
+        }
+
+        Assert.True(far * 2.5f < near, $"{name}: {far} triangles far against {near} near");
+    }
+
     private static IEnumerable<Template> AllTemplates() =>
         [.. Pets.Dogs, Pets.Dog(DogCoat.Rival), .. Pets.Cats, Pets.PlayerCat];
 

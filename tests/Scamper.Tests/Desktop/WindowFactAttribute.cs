@@ -1,5 +1,3 @@
-using Scamper.Desktop;
-
 namespace Scamper.Tests.Desktop;
 
 /// <summary>A test that opens a real window: skipped, saying why, where no display can be opened.</summary>
@@ -7,7 +5,7 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (DisplayProbe.Missing() is string missing)
+        if (WindowAvailability.Missing is string missing)
         {
             Skip = $"needs a display ({missing}); run the tests under xvfb-run";
         }

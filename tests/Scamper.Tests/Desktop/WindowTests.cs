@@ -24,7 +24,7 @@ public class WindowTests
         {
             JsonElement root = stats.RootElement;
             Assert.Equal(120, root.GetProperty("frames").GetInt32());
-            foreach (string key in new[] { "sim_seconds", "wall_seconds", "frame_ms_mean", "frame_ms_p99", "alloc_bytes_per_frame", "peak_rss_mb" })
+            foreach (string key in new[] { "sim_seconds", "wall_seconds", "frame_ms_mean", "frame_ms_p99", "work_ms_mean", "work_ms_p99", "alloc_bytes_per_frame", "peak_rss_mb", "first_frame_ms" })
             {
                 Assert.True(root.GetProperty(key).GetDouble() >= 0, key);
             }
@@ -52,6 +52,26 @@ public class WindowTests
         ScreenRect button = ButtonRect(1280, 720);
         using var picture = new Screenshot(shot);
         AssertOrange(picture[(int)(button.X + (button.Height * 0.25f)), (int)button.Center.Y], quality);
+    }
+
+    // The settings screen's quality buttons reach the running window's renderer, not only the saved
+    // settings, and the choice is there at the next start.
+    [WindowFact]
+    public void TheSettingsScreenChangesTheWindowsQualityAndKeepsIt()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("settings.txt"), string.Join('\n', "click \"Settings\"", "click \"Low\"", "wait 0.3", string.Empty));
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", GameScenes.Menu, "--script", data.File("settings.txt"), "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+
+        string log = File.ReadAllText(Path.Combine(data.Path, Scamper.Desktop.GameIdentity.LogFileName));
+        Assert.Contains("Render quality now Low: multisampling off, shadows off", log, StringComparison.Ordinal);
+        using var store = new Scamper.Engine.Storage.FilePreferenceStore(data.Path, new Scamper.Engine.Diagnostics.ConsoleLog(TextWriter.Null, TimeProvider.System));
+        Assert.Equal("Low", store.GetString(Scamper.Engine.Services.DesktopSettingKeys.Quality));
+
+        DesktopProcess.Result again = DesktopProcess.Run(["--scene", GameScenes.Menu, "--frames", "5", "--data-dir", data.Path]);
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.Contains("quality Low", File.ReadAllText(Path.Combine(data.Path, Scamper.Desktop.GameIdentity.LogFileName)), StringComparison.Ordinal);
     }
 
     private static void AssertARoom(string shot)

@@ -8,11 +8,30 @@ namespace Scamper.Content.Pets;
 /// <summary>
 /// The meshes of one pet coat, each in the local space of the joint that moves it (see
 /// <see cref="PetRig"/>). Fur parts are tinted for the coat (white when a texture gives the coat);
-/// eyes, nose, mouth and collar are drawn glossy.
+/// eyes, nose, mouth and collar are drawn glossy. Each coat also has a coarse build of every part
+/// (<see cref="FarOf"/>) for when the part is small on screen: a room full of pets is otherwise
+/// bound by the vertex work of segments nobody can see, the eyes' most of all.
 /// </summary>
 public sealed class PetMeshes
 {
+    private readonly Dictionary<Mesh, Mesh> far = [];
+
     public PetMeshes(PetShape shape, PetLook look, bool collar)
+        : this(shape, look, collar, coarse: false)
+    {
+        var coarse = new PetMeshes(shape, look, collar, coarse: true);
+        Mesh?[] near = [Torso, Skull, Snout, Nose, Eye, Ear, EarInner, Jaw, Mouth, TailBase, TailTip, FrontLeg, BackLeg, Collar];
+        Mesh?[] farther = [coarse.Torso, coarse.Skull, coarse.Snout, coarse.Nose, coarse.Eye, coarse.Ear, coarse.EarInner, coarse.Jaw, coarse.Mouth, coarse.TailBase, coarse.TailTip, coarse.FrontLeg, coarse.BackLeg, coarse.Collar];
+        for (int i = 0; i < near.Length; i++)
+        {
+            if (near[i] is Mesh n && farther[i] is Mesh f)
+            {
+                far[n] = f;
+            }
+        }
+    }
+
+    private PetMeshes(PetShape shape, PetLook look, bool collar, bool coarse)
     {
         Shape = shape;
         float r = shape.BodyRadius;
@@ -21,9 +40,12 @@ public sealed class PetMeshes
         float sl = shape.SnoutLength;
         float sr = shape.SnoutRadius;
         bool dog = shape.Kind == PetKind.Dog;
-        Mesh sphere = MeshFactory.Sphere(1f, 10, 16);
-        Mesh capsule = MeshFactory.Capsule(1f, 2f, 14, 4);
-        Mesh cone = MeshFactory.Cone(1f, 1f, 12);
+        Mesh sphere = coarse ? MeshFactory.Sphere(1f, 6, 9) : MeshFactory.Sphere(1f, 10, 16);
+        Mesh capsule = coarse ? MeshFactory.Capsule(1f, 2f, 8, 2) : MeshFactory.Capsule(1f, 2f, 14, 4);
+        Mesh cone = MeshFactory.Cone(1f, 1f, coarse ? 7 : 12);
+
+        // Pupils and glints are a few pixels even close up.
+        Mesh dot = coarse ? MeshFactory.Sphere(1f, 3, 5) : MeshFactory.Sphere(1f, 5, 8);
 
         // Lying along Z: a capsule of radius r and whole length l + 2r, a little deeper than wide.
         Torso = MeshBuilder.Combine(
@@ -56,12 +78,12 @@ public sealed class PetMeshes
             ? MeshBuilder.Combine(
                 $"{look.Name} Eye",
                 Piece(sphere, Vector3.Zero, Vector3.Zero, new(eye), new Color32(28, 22, 20)),
-                Piece(sphere, new(eye * 0.3f, eye * 0.35f, -eye * 0.75f), Vector3.Zero, new(eye * 0.3f), Color32.White))
+                Piece(dot, new(eye * 0.3f, eye * 0.35f, -eye * 0.75f), Vector3.Zero, new(eye * 0.3f), Color32.White))
             : MeshBuilder.Combine(
                 $"{look.Name} Eye",
                 Piece(sphere, Vector3.Zero, Vector3.Zero, new(eye), look.Iris),
-                Piece(sphere, new(0, 0, -eye * 0.55f), Vector3.Zero, new(eye * 0.28f, eye * 0.8f, eye * 0.5f), new Color32(15, 12, 12)),
-                Piece(sphere, new(eye * 0.35f, eye * 0.4f, -eye * 0.8f), Vector3.Zero, new(eye * 0.25f), Color32.White));
+                Piece(dot, new(0, 0, -eye * 0.55f), Vector3.Zero, new(eye * 0.28f, eye * 0.8f, eye * 0.5f), new Color32(15, 12, 12)),
+                Piece(dot, new(eye * 0.35f, eye * 0.4f, -eye * 0.8f), Vector3.Zero, new(eye * 0.25f), Color32.White));
 
         // Ears hang from their joint (dogs) or stand on it (cats).
         Ear = dog
@@ -98,12 +120,15 @@ public sealed class PetMeshes
         {
             Collar = MeshBuilder.Combine(
                 $"{look.Name} Collar",
-                Piece(MeshFactory.Torus(1f, 0.16f, 18, 6), Vector3.Zero, Vector3.Zero, new(r * 0.62f, r * 0.62f, r * 0.62f), look.Collar),
-                Piece(sphere, new(0, -r * 0.05f, -r * 0.66f), Vector3.Zero, new(r * 0.13f), new Color32(250, 210, 60)));
+                Piece(coarse ? MeshFactory.Torus(1f, 0.16f, 10, 4) : MeshFactory.Torus(1f, 0.16f, 18, 6), Vector3.Zero, Vector3.Zero, new(r * 0.62f, r * 0.62f, r * 0.62f), look.Collar),
+                Piece(dot, new(0, -r * 0.05f, -r * 0.66f), Vector3.Zero, new(r * 0.13f), new Color32(250, 210, 60)));
         }
     }
 
     public PetShape Shape { get; }
+
+    /// <summary>The coarse build of one of this coat's parts, or null for a mesh that is not one of them.</summary>
+    public Mesh? FarOf(Mesh? near) => near is not null && far.TryGetValue(near, out Mesh? coarse) ? coarse : null;
 
     public Mesh Torso { get; }
 

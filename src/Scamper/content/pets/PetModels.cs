@@ -85,6 +85,13 @@ public sealed class PetModels
     private void Build(GameObject root, PetMeshes meshes, Material fur)
     {
         PetRig rig = PetRig.Build(root, meshes, fur, palette.Glossy);
+        var parts = new List<MeshRenderer>();
+        root.GetComponentsInChildren(parts, includeInactive: true);
+        foreach (MeshRenderer part in parts)
+        {
+            part.FarMesh = meshes.FarOf(part.Mesh);
+        }
+
         Animator animator = root.AddComponent<Animator>();
         PetAnimation.AddStates(animator);
         animator.Pose = new PetPose(rig);

@@ -1,7 +1,7 @@
-using Scamper.Content.Sounds;
 using System.Numerics;
 using Scamper.Content;
 using Scamper.Content.Pets;
+using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Physics;
 using Scamper.Pets;
@@ -93,7 +93,7 @@ public static class CareCast
                 1 => new Vector3(0f, -0.05f, -0.06f),
                 _ => new Vector3(0f, -0.04f, -0.04f),
             };
-            holder.CreateChild(PickableItem.AnchorNames[i], at);
+            holder.CreateChild("Hold " + PickableItem.AnchorNames[i], at);
         }
 
         SphereCollider reach = holder.AddComponent<SphereCollider>();

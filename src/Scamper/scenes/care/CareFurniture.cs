@@ -43,7 +43,7 @@ public static class CareFurniture
         for (int i = 0; i < 5; i++)
         {
             float z = (i - 2) * (TunnelLength / 4.2f);
-            parts.Add(Piece(torus, new(0, RoofHeight * 0.5f, z), new(90, 0, 0), new((TunnelWidth * 0.5f) + 0.06f, 1f, (RoofHeight * 0.55f) + 0.06f), band));
+            parts.Add(Piece(torus, new(0, 0.02f, z), new(90, 0, 0), new((TunnelWidth * 0.5f) + 0.06f, 1f, RoofHeight + 0.05f), band));
         }
 
         Draw(tunnel, MeshBuilder.Combine(TunnelName, [.. parts]), content.Palette.Satin);
@@ -72,10 +72,10 @@ public static class CareFurniture
         blocker.Enabled = false;
         way.AddComponent<EnableComponents>().col = blocker;
 
-        GameObject doorway = Add(way, "Doorway", new Vector3(0, 0.4f, -1f));
+        GameObject doorway = Add(way, "Doorway", new Vector3(0, 0.4f, -0.6f));
         BoxCollider volume = doorway.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(2.4f, 0.8f, 1.6f);
+        volume.Size = new Vector3(2.4f, 0.8f, 2f);
         LevelLoader loader = doorway.AddComponent<LevelLoader>();
         loader.sceneIndex = missionsIndex;
         loader.loadingPanel = loadingPanel;

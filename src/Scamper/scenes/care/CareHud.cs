@@ -28,7 +28,6 @@ public static class CareHud
         Icon(clock, theme.Icons.Clock, ThemeColors.TextLight);
         Label time = Text(clock, "timeText", UiAnchor.Right, new Vector2(-18f, 0f), new Vector2(110f, 50f), FontSizes.Heading);
         time.Text = "00:00";
-        clock.SetActive(false);
 
         GameObject purse = Strip(counters, "Coins", UiAnchor.TopLeft, new Vector2(0f, 72f), new Vector2(190f, 58f), theme);
         Icon(purse, theme.Icons.Coin, Color32.White);
@@ -48,7 +47,7 @@ public static class CareHud
         fear.SetActive(false);
 
         GameObject hud = frame.Canvas.GameObject;
-        Label tap = Text(hud, "TapLabel", UiAnchor.Bottom, new Vector2(0f, -250f), new Vector2(700f, 60f), FontSizes.Heading);
+        Label tap = Text(hud, "TapLabel", UiAnchor.Top, new Vector2(0f, 104f), new Vector2(700f, 60f), FontSizes.Heading);
         tap.Color = ThemeColors.Gold;
         tap.GameObject.SetActive(false);
 

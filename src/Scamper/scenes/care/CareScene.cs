@@ -94,6 +94,11 @@ public static class CareScene
         rig.FollowTarget = body.Transform;
         rig.LookAtTarget = body.Transform.GetChild(0);
         rig.Yaw = design.Heading;
+        // Closer and higher than in the missions: the rooms are small and the tasks on the floor.
+        rig.Distance = 2.8f;
+        rig.Pitch = 30f;
+        // Chairs and vases do not push the camera in: in the small kitchen it would sit in the pet's fur.
+        rig.ObstacleMask = ~world.Layers.Mask("Pet", "Rat", "Breakable");
         foreach (AnimalLocomotion walker in cast.Locomotion)
         {
             walker.CameraTransform = cameraObject.Transform;

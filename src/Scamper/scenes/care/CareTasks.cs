@@ -64,7 +64,7 @@ public sealed class CareTasks
             "Dig Spot",
             Piece(sphere, new(0, 0f, 0), Vector3.Zero, new(0.35f, 0.08f, 0.3f), new Color32(120, 84, 52)),
             Piece(sphere, new(0.12f, 0.03f, 0.08f), Vector3.Zero, new(0.08f, 0.05f, 0.08f), new Color32(140, 100, 62)));
-        ring = MeshBuilder.Combine("Spot Ring", Piece(MeshFactory.Torus(0.45f, 0.025f, 28, 6), new(0, 0.02f, 0), Vector3.Zero, Vector3.One, new Color32(255, 220, 90)));
+        ring = MeshBuilder.Combine("Spot Ring", Piece(MeshFactory.Torus(0.45f, 0.04f, 28, 6), new(0, 0.04f, 0), Vector3.Zero, Vector3.One, new Color32(255, 220, 90)));
 
         FoodTemplate = new Template(Food, BuildFood);
         WaterTemplate = new Template(Water, BuildWater);
@@ -114,7 +114,7 @@ public sealed class CareTasks
             float x = (i - ((names.Length - 1) * 0.5f)) * 0.9f;
             GameObject target = Add(root, names[i], new Vector3(x, 0f, 0f));
             GameObject model = Model(target, names[i]);
-            model.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
+            model.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
             model.Transform.LocalScale = new Vector3(1.8f);
             Spinner spin = model.AddComponent<Spinner>();
             spin.DegreesPerSecond = 40f + (i * 15f);
@@ -159,7 +159,8 @@ public sealed class CareTasks
     private void BuildFetch(GameObject root, string name)
     {
         root.Tag = PetTags.Pickable;
-        Model(root, name);
+        // A little larger than life, so a toy across the room can be seen.
+        Model(root, name).Transform.LocalScale = new Vector3(1.5f);
         Marker(root);
         SphereCollider noticed = root.AddComponent<SphereCollider>();
         noticed.IsTrigger = true;
@@ -192,7 +193,7 @@ public sealed class CareTasks
     /// <summary>A golden ring on the floor, so a spot can be seen from across the room.</summary>
     private void Marker(GameObject root)
     {
-        GameObject marker = Add(root, "Marker", Vector3.Zero, ring, content.Palette.Glow);
+        GameObject marker = Add(root, OnAnimalAction.SpotName, Vector3.Zero, ring, content.Palette.Glow);
         marker.AddComponent<Spinner>().DegreesPerSecond = 30f;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 
 namespace Scamper.Scenes.Gameplay;
 
@@ -66,8 +67,14 @@ internal sealed class DialogueCard
     /// <summary>The next button of the column.</summary>
     public Button AddButton(string label, ButtonStyle style, Action onPress)
     {
-        float y = buttonsTop + (buttonCount++ * (ButtonHeight + ButtonGap));
-        return ThemedButton(Card.GameObject, label, style, UiAnchor.Top, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight), onPress);
+        float y = buttonsTop + (buttonCount * (ButtonHeight + ButtonGap));
+        Button button = ThemedButton(Card.GameObject, label, style, UiAnchor.Top, new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight), onPress);
+        if (buttonCount++ == 0)
+        {
+            Shade.AddComponent<FocusOnShow>().first = button;
+        }
+
+        return button;
     }
 
     /// <summary>A themed button whose object is named after its label, which scripts and players find it by.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Content;
+using Scamper.Content.House;
 using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.Cameras;
@@ -17,7 +18,8 @@ namespace Scamper.Scenes.Gameplay;
 /// <summary>
 /// The gameplay frame over the house with the chosen pet, and three buttons along the left edge
 /// that end the level the ways a real level does ("Test: Win", "Test: Lose", "Test: Time Up"), so
-/// every panel and offer can be seen and clicked through without playing a mission.
+/// every panel and offer can be seen and clicked through without playing a mission; an off-screen
+/// arrow points to the front door.
 /// </summary>
 public static class FrameDemoScene
 {
@@ -37,7 +39,7 @@ public static class FrameDemoScene
         MissionLayers.Define(world);
         GameContent content = GameContent.Of(world);
         SceneEssentials.Add(scene);
-        MissionHouse.Build(scene, content);
+        HouseLayout house = MissionHouse.Build(scene, content);
         MissionCast cast = MissionPets.Build(scene, content);
 
         bool dog = CharacterSelection.AnimalSelected == PetKind.Dog;
@@ -65,6 +67,9 @@ public static class FrameDemoScene
             Objective = "Walk around, pause with Escape, and end the level with the buttons on the left.",
         });
         frame.CountersRoot.SetActive(false);
+
+        // An arrow at the screen edge shows the way to the front door whenever it is out of sight.
+        frame.PointAt(MissionHouse.Door(house, MissionHouse.FrontDoorName));
         TestButtons(scene, frame, content.Theme);
     }
 

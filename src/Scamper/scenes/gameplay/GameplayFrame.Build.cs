@@ -19,12 +19,18 @@ public sealed partial class GameplayFrame
     public const int HudSortOrder = 10;
     public const int PanelSortOrder = 20;
 
+    /// <summary>Pixels between the off-screen arrows and the screen edge.</summary>
+    public const float IndicatorMargin = 110f;
+
     /// <summary>
     /// Builds the whole gameplay frame into <paramref name="scene"/>: the event hub, the gameplay
     /// controller (<c>GamePlayManager</c>), the panel manager (<c>GamePlayUIManager</c>) with every
     /// panel wired, the extra-time and extra-coins offers (<c>TimeOffer</c>), the playing screen
     /// (pause button, mission line, on-screen controls mirrored by keys and pad), Escape to pause
     /// and resume, the frame-rate readout (F3), the off-screen indicator and the camera input hook.
+    /// Call it once per scene; <see cref="HoldDuringIntro"/> comes after every canvas the intro
+    /// should hold back.
+    /// </summary>
     /// <example>
     /// A mission scene:
     /// <code>
@@ -35,11 +41,9 @@ public sealed partial class GameplayFrame
     /// director.InGameMissionText = frame.MissionLine;
     /// frame.HoldDuringIntro(openingShot);              // after the scene's own canvases exist
     /// </code>
-    /// The care scene passes <c>NextLevelButton = true, ContinueButton = false</c> and an
-    /// <c>Objective</c> text. Call it once per scene; <see cref="HoldDuringIntro"/> comes after every
-    /// canvas the intro should hold back.
+    /// The care scene passes <c>GameplayFrameOptions.Care(objective)</c>: "Next Level" in place of
+    /// "Continue", and the level's objective in the popup and the mission line.
     /// </example>
-    /// </summary>
     public static GameplayFrame Build(Scene scene, GameplayFrameOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -74,6 +78,9 @@ public sealed partial class GameplayFrame
         scene.CreateObject("FpsReader").AddComponent<FpsReader>();
         scene.CreateObject("CameraRotation").AddComponent<CameraRotation>();
         ui.Indicator = scene.CreateObject("OffScreenIndicator").AddComponent<OffScreenIndicator>();
+
+        // Inside the strips along the edges (mission line, keys tip), where the HUD would hide them.
+        ui.Indicator.Margin = IndicatorMargin;
 
         if (options.Objective is { } objective)
         {

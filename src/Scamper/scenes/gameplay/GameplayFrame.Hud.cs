@@ -63,10 +63,9 @@ public sealed partial class GameplayFrame
         Joystick.AddComponent<VirtualJoystick>();
 
         Jump = Control("Jump", InputNames.Jump, "Space", icons.Jump, new Vector2(-Margin - 20f, -Margin - 30f), 128f);
-        Action = Control("Action", GameInput.Action, "E", theme.Icons.Sprite("dog action"), new Vector2(-Margin - 180f, -Margin - 20f), 108f);
+        Action = Control("Action", GameInput.Action, "E", theme.Icons.Sprite("dog action"), new Vector2(-Margin - 180f, -Margin - 20f), 108f, theme);
         Attack = Control("Attack", GameInput.Attack, "Q", theme.Icons.Sprite("dog attack"), new Vector2(-Margin - 30f, -Margin - 196f), 108f);
         Bark = Control("Bark", GameInput.Bark, "B", icons.Bark, new Vector2(-Margin - 176f, -Margin - 170f), 96f);
-        AddPulse(Action, theme);
         Bark.Press.Pressed.Subscribe(Manager.DogBark);
 
         Panel tip = theme.Hud.Apply(UiFactory.Panel(Controller, "FirstLevelTip", UiAnchor.Bottom, new Vector2(0f, -Margin), new Vector2(580f, 44f)));
@@ -84,10 +83,16 @@ public sealed partial class GameplayFrame
         Bark.Object.SetActive(false);
     }
 
-    private GameControl Control(string name, string buttonName, string key, UiSprite icon, Vector2 position, float size)
+    /// <summary>One round control; with <paramref name="pulseTheme"/> it glows gently to draw the eye (under its key tag).</summary>
+    private GameControl Control(string name, string buttonName, string key, UiSprite icon, Vector2 position, float size, GameTheme? pulseTheme = null)
     {
         UiImage image = UiFactory.Image(Controller, name, icon, UiAnchor.BottomRight, position, new Vector2(size, size));
         GameObject obj = image.GameObject;
+        if (pulseTheme is not null)
+        {
+            AddPulse(obj, size, pulseTheme);
+        }
+
         OnScreenButton button = obj.AddComponent<OnScreenButton>();
         button.ButtonName = buttonName;
         ControlPress press = obj.AddComponent<ControlPress>();
@@ -102,13 +107,12 @@ public sealed partial class GameplayFrame
         return new GameControl(obj, image, button, press);
     }
 
-    private static void AddPulse(GameControl control, GameTheme theme)
+    private static void AddPulse(GameObject control, float size, GameTheme theme)
     {
-        float size = control.Icon.GetComponent<UiRect>()!.Size.X;
-        UiImage glow = UiFactory.Image(control.Object, "Glow", UiSprite.FromTexture(theme.Ring), UiAnchor.Center, Vector2.Zero, new Vector2(size * 1.18f, size * 1.18f));
+        UiImage glow = UiFactory.Image(control, "Glow", UiSprite.FromTexture(theme.Ring), UiAnchor.Center, Vector2.Zero, new Vector2(size * 1.18f, size * 1.18f));
         glow.RaycastTarget = false;
         Color32 gold = ThemeColors.Gold;
-        Animator animator = control.Object.AddComponent<Animator>();
+        Animator animator = control.AddComponent<Animator>();
         animator.AddState("Pulse", 1.4f, loop: true);
         animator.Pose = new DelegatePose(a =>
         {

@@ -109,6 +109,7 @@ public sealed partial class GameplayFrame
 
         // The OK button comes first: a popup that reports an outcome hides its first child.
         ObjectiveOk = DialogueCard.ThemedButton(MissionPopup, OkLabel, theme.PrimaryButton, UiAnchor.Bottom, new Vector2(0f, -36f), new Vector2(DialogueCard.ButtonWidth * 0.7f, DialogueCard.ButtonHeight), Panels.OnBtnOk);
+        ObjectivePanel.AddComponent<FocusOnShow>().first = ObjectiveOk;
         ObjectiveTitle = UiFactory.Label(MissionPopup, "Heading", options.ObjectiveTitle, UiAnchor.Top, new Vector2(0f, 32f), new Vector2(600f, 60f), FontSizes.Heading);
         ObjectiveTitle.Bold = true;
         ObjectiveTitle.Color = ThemeColors.Primary;

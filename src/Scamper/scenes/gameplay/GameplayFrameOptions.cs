@@ -3,6 +3,15 @@ namespace Scamper.Scenes.Gameplay;
 /// <summary>What differs between the gameplay scenes' frames.</summary>
 public sealed class GameplayFrameOptions
 {
+    /// <summary>The care scene's frame: "Next Level" on the complete panel, no "Continue", the level's objective.</summary>
+    public static GameplayFrameOptions Care(string objective, string title = "Your Task") => new()
+    {
+        NextLevelButton = true,
+        ContinueButton = false,
+        Objective = objective,
+        ObjectiveTitle = title,
+    };
+
     /// <summary>The complete panel carries "Next Level" (the care scene's way on).</summary>
     public bool NextLevelButton { get; init; }
 

@@ -23,7 +23,7 @@ public static class MissionCutScenes
     private static readonly Vector3 ChaseCentre = new(0f, 0f, 11f);
 
     /// <summary>The key run for one pet: the cut scene and its actor (shown apart from it, as the key sequence does).</summary>
-    public static (GameObject CutScene, GameObject Actor) KeyRun(Scene scene, Template pet, Template key, GameObject gate, string name)
+    public static (GameObject CutScene, GameObject Actor) KeyRun(Scene scene, Template pet, Template key, GameObject gate, IEnumerable<GameObject> stage, string name)
     {
         GameObject actor = scene.World.Spawn(pet, new Vector3(2.5f, 0f, 6.2f), Rotations.FromEuler(0f, 180f, 0f), null, scene);
         actor.Name = name + " Actor";
@@ -53,6 +53,7 @@ public static class MissionCutScenes
         player.Duration = KeyRunSeconds;
         gate.AddComponent<CutSceneDoor>();
         player.AddEvent(3.5f, nameof(CutSceneDoor.OpenTheDoor), gate);
+        cut.AddComponent<CutSceneStage>().Show.AddRange(stage);
         return (cut, actor);
     }
 

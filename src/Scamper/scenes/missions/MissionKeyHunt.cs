@@ -37,10 +37,11 @@ public static class MissionKeyHunt
         keys.CatKey = Key(content, house.FirstFloor, CatVesselSpot, key, "CatKey");
 
         PetModels pets = content.Pets;
-        (keys.CutSceneForWhiteDog, keys.WhiteDog) = MissionCutScenes.KeyRun(scene, pets.Dogs[0], key, gate, "CutSceneForWhiteDog");
-        (keys.CutSceneForBrownDog, keys.BrownDog) = MissionCutScenes.KeyRun(scene, pets.Dogs[1], key, gate, "CutSceneForBrownDog");
-        (keys.CutSceneForBlackDog, keys.BlackDog) = MissionCutScenes.KeyRun(scene, pets.Dogs[2], key, gate, "CutSceneForBlackDog");
-        (keys.CutsceneForCat, keys.Cat) = MissionCutScenes.KeyRun(scene, pets.PlayerCat, key, gate, "CutsceneForCat");
+        GameObject[] floors = [house.GroundFloor, house.FirstFloor];
+        (keys.CutSceneForWhiteDog, keys.WhiteDog) = MissionCutScenes.KeyRun(scene, pets.Dogs[0], key, gate, floors, "CutSceneForWhiteDog");
+        (keys.CutSceneForBrownDog, keys.BrownDog) = MissionCutScenes.KeyRun(scene, pets.Dogs[1], key, gate, floors, "CutSceneForBrownDog");
+        (keys.CutSceneForBlackDog, keys.BlackDog) = MissionCutScenes.KeyRun(scene, pets.Dogs[2], key, gate, floors, "CutSceneForBlackDog");
+        (keys.CutsceneForCat, keys.Cat) = MissionCutScenes.KeyRun(scene, pets.PlayerCat, key, gate, floors, "CutsceneForCat");
         return keys;
     }
 

@@ -63,8 +63,26 @@ public static class MissionScene
 
         MissionWiring.Wire(director, content, house, cast, hud, ui, mainCamera, opening);
         MissionChases.Add(scene, content, director, cast, mainCamera);
+        if (world.Services.Has<MissionTestHooks>())
+        {
+            directorObject.AddComponent<MissionOutcomeKeys>();
+        }
+
         PetButtons buttons = directorObject.AddComponent<PetButtons>();
         buttons.Pets.AddRange(cast.Locomotion);
+
+        // The opening shot plays on a bare screen. The hold runs on a timeline of its own, as long as
+        // the shot: when it ends it removes its object, which must not be the shot that starts the level.
+        GameObject hold = scene.CreateObject("IntroHold");
+        Engine.Effects.CutScenePlayer holdTimeline = hold.AddComponent<Engine.Effects.CutScenePlayer>();
+        holdTimeline.Duration = MissionCameras.OpeningShotSeconds;
+        ui.HoldDuringIntro(holdTimeline);
+
+        // The key hunt's vessel wears the off-screen arrow.
+        if (NewManager.LevelNo == 0)
+        {
+            ui.PointAt(CharacterSelection.AnimalSelected == PetKind.Dog ? director.DogVessel! : director.CatVessel!);
+        }
         yield return 1f;
     }
 

@@ -15,7 +15,7 @@ public static class MissionStarts
     public static readonly Vector3[] DogPositions =
     [
         new(1.6f, 0.02f, -0.4f),
-        new(0.8f, 0.02f, 0.4f),
+        new(2.5f, 0.02f, -1.0f),
         new(2.5f, 0.02f, 12.5f),
         new(-3f, 0.02f, 12f),
         new(2.5f, 0.02f, 8.5f),
@@ -24,7 +24,7 @@ public static class MissionStarts
     public static readonly Vector3[] DogRotations =
     [
         new(0f, -50f, 0f),
-        new(0f, -25f, 0f),
+        new(0f, 0f, 0f),
         new(0f, 0f, 0f),
         new(0f, 0f, 0f),
         new(0f, 0f, 0f),
@@ -34,7 +34,7 @@ public static class MissionStarts
     public static readonly Vector3[] CatPositions =
     [
         new(2.2f, Upstairs, 1.8f),
-        new(0.8f, 0.02f, 0.4f),
+        new(2.5f, 0.02f, -1.0f),
         new(0f, 0.02f, 12.5f),
         new(-2.6f, 0.02f, 2.2f),
         new(2.5f, 0.02f, 8.5f),
@@ -43,7 +43,7 @@ public static class MissionStarts
     public static readonly Vector3[] CatRotations =
     [
         new(0f, -50f, 0f),
-        new(0f, -25f, 0f),
+        new(0f, 0f, 0f),
         new(0f, 0f, 0f),
         new(0f, 10f, 0f),
         new(0f, 0f, 0f),

@@ -119,6 +119,91 @@ public class OrbitCameraRigTests
         Assert.Equal(r.Camera.Distance, r.Camera.CurrentDistance, 2);
     }
 
+    public enum Part
+    {
+        /// <summary>A sensor around the target, on a child (an action tag, a mouth).</summary>
+        Trigger,
+
+        /// <summary>A solid part on a child, carried by the target's body.</summary>
+        SolidChild,
+
+        /// <summary>A toy held in the mouth: a solid on a grandchild with a kinematic body of its own.</summary>
+        HeldToy,
+
+        /// <summary>As the held toy, with the rig following a child at the target's feet.</summary>
+        HeldToyFollowingFeet,
+    }
+
+    // Every part is a box 3 units across behind the target, squarely on the camera's line.
+    [Theory]
+    [InlineData(Part.Trigger)]
+    [InlineData(Part.SolidChild)]
+    [InlineData(Part.HeldToy)]
+    [InlineData(Part.HeldToyFollowingFeet)]
+    public void TheTargetsOwnPartsAndSensorsNeverPullTheCameraIn(Part part)
+    {
+        Rig r = new(withPhysics: true);
+        GameObject holder = r.Target.CreateChild("mouth");
+        GameObject piece = part is Part.HeldToy or Part.HeldToyFollowingFeet ? holder.CreateChild("toy") : holder;
+        piece.Transform.LocalPosition = new Vector3(0, 1.5f, 2.5f);
+        if (part is Part.HeldToy or Part.HeldToyFollowingFeet)
+        {
+            piece.AddComponent<Rigidbody>().IsKinematic = true;
+        }
+
+        BoxCollider box = piece.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3, 3, 3);
+        box.IsTrigger = part == Part.Trigger;
+        if (part == Part.HeldToyFollowingFeet)
+        {
+            r.Camera.FollowTarget = r.Target.CreateChild("feet").Transform;
+        }
+
+        r.Host.Frame(30);
+
+        Assert.Equal(r.Camera.Distance, r.Camera.CurrentDistance, 2);
+        Assert.Equal(r.Camera.Pitch, r.Camera.CurrentPitch, 1);
+        AssertNear(new Vector3(0, 1, 0) + (r.Camera.Distance * new Vector3(0, MathF.Sin(15f * MathF.PI / 180f), MathF.Cos(15f * MathF.PI / 180f))), r.Camera.Transform.Position);
+    }
+
+    // A crate right behind the pet: the camera rises over a low one and keeps its distance, and only
+    // pulls in behind one too tall to look over; either way it comes back to the player's own angle
+    // and its full distance once the crate is gone.
+    [Theory]
+    [InlineData(1.2f, 1.2f, true)]
+    [InlineData(12f, 0.75f, false)]
+    public void AnObstacleRightBehindLiftsTheCameraOverItOrPullsItInAndBothUndoOnceClear(float height, float z, bool looksOver)
+    {
+        Rig r = new(withPhysics: true);
+        GameObject crate = r.Host.Test.Create("crate");
+        crate.Transform.Position = new Vector3(0, height / 2f, z);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(6, height, 0.6f);
+        r.Host.Frame();
+        r.Host.Test.Host.Advance(1f);
+
+        Vector3 pivot = new(0, 1, 0);
+        float away = Vector3.Distance(pivot, r.Camera.Transform.Position);
+        if (looksOver)
+        {
+            Assert.True(r.Camera.CurrentPitch > r.Camera.Pitch + 5f, $"the camera stayed at {r.Camera.CurrentPitch} degrees");
+            Assert.InRange(away, r.Camera.MinDistance, r.Camera.Distance + Close);
+            Assert.True(r.Camera.Transform.Position.Y - r.Camera.CollisionRadius > height, "the camera is inside the crate");
+        }
+        else
+        {
+            Assert.True(away < 1f, $"the camera stands {away} away, beyond the crate's face");
+            Assert.True(r.Camera.Transform.Position.Z + r.Camera.CollisionRadius < z - 0.3f + 0.01f, "the camera is inside the crate");
+        }
+
+        // The pet stays in view: the camera looks at the orbit centre.
+        AssertNear(Vector3.Normalize(pivot - r.Camera.Transform.Position), r.Camera.Transform.Forward);
+
+        r.Host.World.DestroyImmediate(crate);
+        r.Host.Test.Host.Advance(3f);
+        Assert.Equal(r.Camera.Distance, r.Camera.CurrentDistance, 2);
+        Assert.Equal(r.Camera.Pitch, r.Camera.CurrentPitch, 1);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < Close, $"expected {expected}, was {actual}");
 

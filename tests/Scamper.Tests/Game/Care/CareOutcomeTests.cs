@@ -132,4 +132,40 @@ public class CareOutcomeTests
         CareRun run = CareRun.Start(saved);
         Assert.Equal(0, run.Controls.CurrentLevel);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void APlayingLevelRunsItsFramesWithoutFeedingTheCollector(int levelNo)
+    {
+        CareRun run = CareRun.Play(levelNo);
+        run.Wait(3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.StepFrames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void TheCareLevelMenuAfterAFailurePlaysAnOpenLevelAndIgnoresALockedOne()
+    {
+        CareRun run = CareRun.Play(3);
+        run.Prefs.SetInt(SavedProgress.LevelOpened, 4);
+        run.Wait(run.Level.time);
+        Assert.True(run.Shown("miniGames"));
+
+        Button locked = run.World.FindAll<Button>().Single(b => b.Label?.Text == CareHud.LevelButtonText(7));
+        Assert.False(locked.Press());
+        run.World.FindFirst<CareLevelMenu>()!.ChooseLevel(7);
+        run.StepFrame();
+        Assert.Equal(3, run.Prefs.GetInt(SavedProgress.LevelNo));
+
+        run.Click(CareHud.LevelButtonText(4));
+        run.StepFrame();
+        run.StepFrame();
+        Assert.Equal(4, run.Prefs.GetInt(SavedProgress.LevelNo));
+        Assert.Equal(3, run.World.FindFirst<CareControls>()!.CurrentLevel);
+        Assert.False(run.Shown("miniGames"));
+    }
 }

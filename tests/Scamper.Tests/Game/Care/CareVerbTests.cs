@@ -38,10 +38,32 @@ public class CareVerbTests
         GoodRuns.Barks(run, 1);
         Assert.True(GameConstants.LevelComplete);
         Assert.True(run.Level.GameObject.ActiveSelf);
-        run.Wait(3.1f);
+        GoodRuns.Barks(run, 1);
+        Assert.Equal(105f, dog.fear);
+        run.Wait(2.4f);
         Assert.Equal(0f, dog.fear);
         Assert.False(run.Level.GameObject.ActiveSelf);
         Assert.Equal(0f, run.FindObject("fearBar")!.GetComponent<UiImage>()!.FillAmount);
+        Assert.False(run.Shown("FearMeter"));
+    }
+
+    [Fact]
+    public void TheGardenGateOffersTheMissionsWhileThePetStandsThere()
+    {
+        CareRun run = CareRun.Play(4);
+        Assert.False(run.ButtonShown(CareFurniture.MissionsText));
+        run.GoTo(2.5f, 14.3f);
+        Assert.True(run.ButtonShown(CareFurniture.MissionsText));
+        run.GoTo(2.5f, 11f);
+        Assert.False(run.ButtonShown(CareFurniture.MissionsText));
+
+        run.GoTo(2.5f, 14.3f);
+        run.Push(0f, 1f, 1.5f);
+        Assert.True(run.Pet.Position.Z < 15.3f, "the gate let the pet out: " + run.Pet.Position);
+        run.Click(CareFurniture.MissionsText);
+        run.StepFrame();
+        run.StepFrame();
+        Assert.Equal(3, run.World.Scenes.ActiveBuildIndex);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public class FrameButtonTests
     }
 
     private static GameplayFrameOptions Options(bool care) =>
-        care ? new GameplayFrameOptions { NextLevelButton = true, ContinueButton = false, Objective = "Feed your pet" } : new GameplayFrameOptions();
+        care ? GameplayFrameOptions.Care("Feed your pet") : new GameplayFrameOptions();
 
     private static void Open(FrameRun run, Opened panel)
     {

@@ -31,9 +31,12 @@ public class FrameIntroTests
         Assert.False(run.Frame.Canvas.Enabled);
         Assert.False(run.Frame.PanelCanvas.Enabled);
         Assert.False(manager.ActiveSelf);
+        Assert.Same(run.Frame.Manager, GamePlayManager.GamePlayManager_ins);
         Assert.False(run.CanClick(GameplayFrame.OkLabel));
         run.Tap(Key.Escape);
         Assert.False(FrameRun.Shown(run.Frame.PausePanel));
+        run.Tap(Key.Enter);
+        Assert.True(FrameRun.Shown(run.Frame.ObjectivePanel));
 
         run.Host.Advance(1.5f);
         Assert.False(run.Frame.Canvas.Enabled);

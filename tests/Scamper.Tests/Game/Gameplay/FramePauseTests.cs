@@ -93,6 +93,24 @@ public class FramePauseTests
     }
 
     [Fact]
+    public void TheKeyboardAloneMovesThroughThePausePanelAndPressesItsButtons()
+    {
+        var run = new FrameRun();
+        run.Tap(Key.Enter);
+        Assert.False(FrameRun.Shown(run.Frame.ObjectivePanel));
+        run.Tap(Key.Escape);
+
+        // The focus starts on "Resume"; one step down is "Restart".
+        Assert.Equal(GameplayFrame.ResumeLabel, run.Ui.FocusedButton?.Label?.Text);
+        run.Tap(Key.Down);
+        run.Tap(Key.Enter);
+
+        Assert.True(FrameRun.Shown(run.Frame.LoadingCover));
+        run.Host.Advance(3.2f);
+        Assert.Equal(2, run.Builds);
+    }
+
+    [Fact]
     public void EscapeDoesNotPauseUnderTheObjectiveOrAnEndPanel()
     {
         var run = new FrameRun();

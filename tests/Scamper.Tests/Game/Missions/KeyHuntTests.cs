@@ -29,7 +29,11 @@ public class KeyHuntTests
         Assert.True(run.Shown(dog ? "DogKey" : "CatKey"));
         Assert.True(vessel.Transform.Find("Whole")!.GameObject.GetComponent<ObjectBreakingDetection>()!.IsBroken);
 
-        run.Idle(2.1f);
+        run.Idle(KeyScript.VesselStillAt + 0.1f);
+        Assert.False(vessel.GetComponent<Scamper.Engine.Animation.Animator>()!.Enabled, "the vessel stops rocking once the key is out");
+        Assert.DoesNotContain(KeyRuns, run.Shown);
+
+        run.Idle(KeyScript.CutSceneAt - KeyScript.VesselStillAt);
         Assert.Equal([keyRun], KeyRuns.Where(run.Shown));
         Assert.True(run.Shown(keyRun + " Actor"));
         Assert.False(run.Pet.GameObject.ActiveSelf);

@@ -28,7 +28,7 @@ internal sealed class MissionRun
 {
     private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
 
-    public MissionRun(int levelNo, int kind, int pet, bool videos = false)
+    public MissionRun(int levelNo, int kind, int pet, bool videos = false, bool testHooks = false)
     {
         RunState.ResetToDefaults();
         CharacterSelection.AnimalSelected = kind;
@@ -36,13 +36,20 @@ internal sealed class MissionRun
         NewManager.LevelNo = levelNo;
         Ads = new RecordingAds { Available = videos };
         Host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = Prefs, Strict = true, Random = new Random(7) });
-        Input = new InputSystem(new ScriptedInput(), GameInput.Bindings);
+        Device = new ScriptedInput();
+        Input = new InputSystem(Device, GameInput.Bindings);
         World.AddSystem(Input);
         World.AddSystem(new AnimationSystem());
         World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         World.Services.Set<IAdMediation>(Ads);
+        World.Services.Set<IAnalytics>(Analytics);
         World.Services.Set(Sounds.Value);
+        if (testHooks)
+        {
+            World.Services.Set(new MissionTestHooks());
+        }
+
         GameScenes.Register(World);
         World.Scenes.LoadNow(MissionScene.Name);
         Host.StepFrame();
@@ -55,7 +62,20 @@ internal sealed class MissionRun
 
     public InputSystem Input { get; }
 
+    public ScriptedInput Device { get; }
+
+    /// <summary>A key pressed for one frame, as on the keyboard.</summary>
+    public void Tap(Key key)
+    {
+        Device.Press(key);
+        Host.StepFrame();
+        Device.Release(key);
+        Host.StepFrame();
+    }
+
     public RecordingAds Ads { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
 
     public MemoryPreferenceStore Prefs { get; } = new();
 

@@ -110,10 +110,12 @@ public class PlaytestPilotTests
             scene.CreateObject("Walled In").Transform.Position = p + new Vector3(2.5f, 0f, 0f);
         }
 
-        ScriptRunner runner = demo.Run(script, 40f);
+        bool hopped = false;
+        ScriptRunner runner = demo.Run(script, 40f, () => hopped |= demo.Input.GetButtonDown(InputNames.Jump));
 
         Assert.Equal(1, runner.ExitCode);
         Assert.StartsWith(failure, runner.Failure, StringComparison.Ordinal);
+        Assert.Equal(script.Contains("Walled In", StringComparison.Ordinal), hopped); // a stuck pet tries the jump button first
         demo.Host.Advance(0.5f);
         Assert.Equal(0f, demo.Input.GetAxis(InputNames.Horizontal));
         Assert.Equal(0f, demo.Input.GetAxis(InputNames.Vertical));

@@ -1,0 +1,112 @@
+using Raylib_cs;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>
+/// A TrueType font rasterised into an atlas image with its mipmaps, all on the CPU, so it can be made
+/// on a worker thread while the window and its GL context are still being created; only the upload
+/// (<see cref="Upload"/>) needs the GL thread.
+/// </summary>
+internal sealed unsafe class FontRaster : IDisposable
+{
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+
+    private FontRaster(string path, int size, int padding, GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+    {
+        Path = path;
+        Size = size;
+        Padding = padding;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        Count = count;
+        this.atlas = atlas;
+    }
+
+    public string Path { get; }
+
+    public int Size { get; }
+
+    public int Padding { get; }
+
+    public int Count { get; }
+
+    /// <summary>Starts finding the font fontconfig picks for <paramref name="pattern"/> and rasterising it, off the calling thread.</summary>
+    public static Task<FontRaster?> Start(string pattern, int size, int[] codepoints) =>
+        Task.Run(() => UiFont.FindSystemSans(pattern) is string path ? Make(path, size, codepoints) : null);
+
+    /// <summary>The font at <paramref name="path"/> rasterised at <paramref name="size"/> pixels, or null if it cannot be read.</summary>
+    public static FontRaster? Make(string path, int size, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        const int Padding = 4;
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        if (atlas.Data is null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            return null;
+        }
+
+        // Text is drawn well below the raster size: the mipmaps keep it smooth, and made here they
+        // cost the GL thread nothing.
+        Raylib.ImageMipmaps(ref atlas);
+        return new FontRaster(path, size, Padding, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>Uploads the atlas (GL thread only); the font then owns the glyphs, and this raster is spent.</summary>
+    public Font Upload()
+    {
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
+        {
+            BaseSize = Size,
+            GlyphCount = Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        glyphs = null;
+        recs = null;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (glyphs is not null)
+        {
+            Raylib.UnloadFontData(glyphs, Count);
+            Raylib.MemFree(recs);
+            Raylib.UnloadImage(atlas);
+            glyphs = null;
+            recs = null;
+        }
+    }
+}

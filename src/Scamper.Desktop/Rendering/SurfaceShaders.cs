@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Scamper.Desktop.Rendering;
+
+/// <summary>One variant of the surface shader in its plain and its instanced build.</summary>
+internal sealed class SurfaceShaders : IDisposable
+{
+    public SurfaceShaders(SurfaceVariant variant)
+    {
+        string fragment = ShaderSource.SurfaceFragment(variant);
+        Single = new LitShader(false, fragment);
+        Instanced = new LitShader(true, fragment);
+    }
+
+    public LitShader Single { get; }
+
+    public LitShader Instanced { get; }
+
+    public void SetScene(in LightingValues light, Vector3 eye, in Matrix4x4 lightViewProjectionRaylib, float shadow, float texel, uint shadowTexture)
+    {
+        Single.SetScene(light, eye, lightViewProjectionRaylib, shadow, texel, shadowTexture);
+        Instanced.SetScene(light, eye, lightViewProjectionRaylib, shadow, texel, shadowTexture);
+    }
+
+    public void Dispose()
+    {
+        Single.Dispose();
+        Instanced.Dispose();
+    }
+}
