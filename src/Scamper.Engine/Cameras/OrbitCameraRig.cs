@@ -119,7 +119,7 @@ public sealed class OrbitCameraRig : Component
         Yaw = Heading.YawOf(followTarget!.Forward);
         pivot = followTarget.Position + FollowOffset;
         pivotVelocity = Vector3.Zero;
-        lift = WantedLift();
+        lift = WantedLift(out _);
         liftVelocity = 0f;
         CurrentDistance = ClearDistance(pivot, Direction(CurrentPitch), Distance);
         distanceVelocity = 0f;
@@ -154,8 +154,19 @@ public sealed class OrbitCameraRig : Component
 
         Turn(ReadAxis(HorizontalAxis), ReadAxis(VerticalAxis), dt);
         pivot = Damping.SmoothDamp(pivot, followTarget!.Position + FollowOffset, ref pivotVelocity, FollowSmoothTime, dt);
-        lift = Damping.SmoothDamp(lift, WantedLift(), ref liftVelocity, LiftSmoothTime, dt);
-        float clear = ClearDistance(pivot, Direction(CurrentPitch), Distance);
+        float wantedLift = WantedLift(out float clearAtPitch);
+        if (wantedLift == 0f && MathF.Abs(lift) < 0.01f)
+        {
+            lift = 0f;
+            liftVelocity = 0f;
+        }
+        else
+        {
+            lift = Damping.SmoothDamp(lift, wantedLift, ref liftVelocity, LiftSmoothTime, dt);
+        }
+
+        // Most frames the camera stands at the player's own angle, already measured.
+        float clear = lift == 0f ? clearAtPitch : ClearDistance(pivot, Direction(CurrentPitch), Distance);
         CurrentDistance = clear < CurrentDistance
             ? clear
             : Damping.SmoothDamp(CurrentDistance, clear, ref distanceVelocity, ZoomOutSmoothTime, dt);
@@ -200,10 +211,10 @@ public sealed class OrbitCameraRig : Component
     /// orbit centre: 0 while the player's own angle leaves room, otherwise the lowest step that does, or
     /// the step with the most room when none does.
     /// </summary>
-    private float WantedLift()
+    private float WantedLift(out float clear)
     {
         float wanted = MathF.Min(MinDistance, Distance);
-        float clear = ClearDistance(pivot, Direction(Pitch), Distance);
+        clear = ClearDistance(pivot, Direction(Pitch), Distance);
         if (clear >= wanted)
         {
             return 0f;
@@ -241,9 +252,13 @@ public sealed class OrbitCameraRig : Component
 
     private void Place()
     {
-        Vector3 position = pivot + (Direction(CurrentPitch) * CurrentDistance);
+        Vector3 direction = Direction(CurrentPitch);
+        Vector3 position = pivot + (direction * CurrentDistance);
+        Vector3 look = LookPoint() - position;
+
+        // Squeezed onto the point it looks at, the camera looks the way it would from further out.
         Transform.Position = position;
-        Transform.Rotation = Rotations.LookRotation(LookPoint() - position, Vector3.UnitY);
+        Transform.Rotation = Rotations.LookRotation(look.LengthSquared() > 1e-4f ? look : -direction, Vector3.UnitY);
     }
 
     /// <summary>How far from the orbit centre the camera can stand along <paramref name="direction"/> without touching a wall.</summary>
@@ -263,8 +278,14 @@ public sealed class OrbitCameraRig : Component
             targetRoot = targetBody.IsAlive() ? targetBody!.Transform : followTarget;
         }
 
-        return physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, targetRoot, out RaycastHit hit)
+        float clear = physics.SphereCast(origin, CollisionRadius, direction, wanted, ObstacleMask, targetBody, targetRoot, out RaycastHit hit)
             ? MathF.Max(0f, hit.Distance)
             : wanted;
+
+        // A sweep that starts already touching a wall (the target pressed against it) does not see that
+        // wall at all; the centre line still does, and keeps the camera on the target's side of it.
+        return physics.Raycast(origin, direction, clear + CollisionRadius, ObstacleMask, targetBody, targetRoot, out RaycastHit line)
+            ? MathF.Max(0f, MathF.Min(clear, line.Distance - CollisionRadius))
+            : clear;
     }
 }

@@ -8,8 +8,8 @@ namespace Scamper.Engine.Navigation;
 // surfaces link; before each search the sectors' distances from the goal's sector are measured over
 // that small graph, and the search heads down them. Sector distances run between sector middles,
 // so they can overstate a little: the path found is the shortest within a few cells, and smoothing
-// takes the rest. The sectors are cut on the first search and kept while doors move (a surface a
-// door uncovers has no sector and is estimated by the straight line).
+// takes the rest. The sectors are cut on the first search, and again after a door has moved and
+// stopped; while they are out of date the search goes by the straight line alone.
 public sealed partial class NavigationMap
 {
     private const int SectorBlock = 12;
@@ -24,14 +24,31 @@ public sealed partial class NavigationMap
     private int[] sectorSeen = [];
     private int[] sectorVia = [];
     private int sectorStamp;
+    private int sectorsVersion = -1;
+    private int versionAtLastSearch = -1;
+    private bool guided;
     private (float Distance, int Sector)[] sectorHeap = [];
 
-    private void EnsureSectors()
+    /// <summary>
+    /// Whether the sectors match the map: they are cut on the first search, and again once the map
+    /// has stood still between two searches after a change (a door that is still swinging would
+    /// have them cut at every search, so until it stops the searches go unguided).
+    /// </summary>
+    private bool EnsureSectors()
     {
-        if (sectorOf.Length == NodeCapacity && NodeCapacity > 0)
+        if (sectorOf.Length == NodeCapacity && NodeCapacity > 0 && sectorsVersion == Version)
         {
-            return;
+            return true;
         }
+
+        bool settled = sectorOf.Length == 0 || versionAtLastSearch == Version;
+        versionAtLastSearch = Version;
+        if (!settled || NodeCapacity == 0)
+        {
+            return false;
+        }
+
+        sectorsVersion = Version;
 
         sectorOf = new int[NodeCapacity];
         Array.Fill(sectorOf, -1);
@@ -122,17 +139,24 @@ public sealed partial class NavigationMap
         sectorSeen = new int[sectors];
         sectorVia = new int[sectors];
         sectorHeap = new (float, int)[pairs.Count + sectors + 1];
+        return true;
     }
 
     /// <summary>Sector distances from the goal's sector, far enough to cover the start's with room to spare.</summary>
     private void MeasureSectors(int start, int goal)
     {
-        EnsureSectors();
+        guided = EnsureSectors();
+        if (!guided)
+        {
+            return;
+        }
+
         int from = sectorOf[goal];
         int to = sectorOf[start];
         sectorStamp++;
         if (from < 0 || to < 0)
         {
+            guided = false;
             return;
         }
 
@@ -182,7 +206,7 @@ public sealed partial class NavigationMap
     /// </summary>
     private float SectorEstimate(int node)
     {
-        int s = sectorOf.Length > node ? sectorOf[node] : -1;
+        int s = guided ? sectorOf[node] : -1;
         if (s < 0)
         {
             return 0f;

@@ -30,7 +30,14 @@ public sealed partial class PhysicsSystem
         Raycast(origin, direction, maxDistance, mask, null, out hit);
 
     /// <summary>As <see cref="Raycast(Vector3, Vector3, float, LayerMask, out RaycastHit)"/>, passing through the colliders of <paramref name="ignore"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, out RaycastHit hit) =>
+        Raycast(origin, direction, maxDistance, mask, ignore, null, out hit);
+
+    /// <summary>
+    /// As <see cref="Raycast(Vector3, Vector3, float, LayerMask, Rigidbody, out RaycastHit)"/>, passing also through
+    /// every collider on <paramref name="ignoreTree"/> or below it.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, Rigidbody? ignore, Transform? ignoreTree, out RaycastHit hit)
     {
         hit = default;
         if (!Usable(origin, ref direction, ref maxDistance))
@@ -41,8 +48,10 @@ public sealed partial class PhysicsSystem
         PlaceMovedScenery();
         queryMask = mask;
         queryIgnore = ignore;
+        queryIgnoreTree = ignoreTree;
         bool found = sim.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         queryIgnore = null;
+        queryIgnoreTree = null;
         if (!found || proxy is null || !shapeOwners.TryGetValue(proxy, out Collider? collider))
         {
             return false;

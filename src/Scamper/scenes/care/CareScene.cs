@@ -8,6 +8,7 @@ using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Cameras;
 using Scamper.Engine.Movement;
+using Scamper.Engine.Physics;
 using Scamper.Frontend;
 using Scamper.Missions;
 using Scamper.Pets;
@@ -41,9 +42,19 @@ public static class CareScene
         GameContent content = GameContent.Of(world);
         GameplayFrame frame = GameplayFrame.Build(scene, new GameplayFrameOptions { NextLevelButton = true, ContinueButton = false, ObjectiveTitle = "Care Level" });
         HouseLayout house = MissionHouse.Build(scene, content);
+        // The doors stand open in the pets' own home, and nothing in it is solid but the furniture.
         foreach (GameObject door in house.Doors)
         {
             door.GetComponent<Animator>()?.SetBool(DoorPose.OpenParameter, true);
+            if (door.Transform.Find("Hinge/Leaf")?.GameObject.GetComponent<BoxCollider>() is { } leaf)
+            {
+                leaf.Enabled = false;
+            }
+        }
+
+        foreach (GameObject breakable in house.Breakables)
+        {
+            MissionHouse.SetLayer(breakable, MissionLayers.Breakable);
         }
 
         MissionCast cast = MissionPets.Build(scene, content);
@@ -155,7 +166,18 @@ public static class CareScene
     {
         GameObject holder = scene.CreateObject("Treat");
         Treat treat = holder.AddComponent<Treat>();
-        Template treatTemplate = content.Props.Get(dog ? PropNames.Treat : PropNames.FishTreat);
+        Template look = content.Props.Get(dog ? PropNames.Treat : PropNames.FishTreat);
+        var treatTemplate = new Template(look.Name, root =>
+        {
+            GameObject model = root.World.Spawn(look, root.Transform.Position, Quaternion.Identity, root.Transform);
+            model.Name = "Model";
+            model.Transform.LocalScale = new Vector3(1.6f);
+            SphereCollider bite = root.AddComponent<SphereCollider>();
+            bite.IsTrigger = true;
+            bite.Radius = 0.25f;
+            bite.Center = new Vector3(0f, 0.15f, 0f);
+            root.AddComponent<TreatBite>();
+        });
         const int count = 5;
         var spots = new Transform[count];
         for (int i = 0; i < count; i++)

@@ -167,11 +167,13 @@ public class OrbitCameraRigTests
     }
 
     // A crate right behind the pet: the camera rises over a low one and keeps its distance, and only
-    // pulls in behind one too tall to look over; either way it comes back to the player's own angle
-    // and its full distance once the crate is gone.
+    // pulls in behind one too tall to look over, even one so close that the camera's sphere touches it
+    // at the orbit centre; either way it comes back to the player's own angle and its full distance
+    // once the crate is gone.
     [Theory]
     [InlineData(1.2f, 1.2f, true)]
     [InlineData(12f, 0.75f, false)]
+    [InlineData(12f, 0.32f, false)]
     public void AnObstacleRightBehindLiftsTheCameraOverItOrPullsItInAndBothUndoOnceClear(float height, float z, bool looksOver)
     {
         Rig r = new(withPhysics: true);
@@ -192,11 +194,21 @@ public class OrbitCameraRigTests
         else
         {
             Assert.True(away < 1f, $"the camera stands {away} away, beyond the crate's face");
-            Assert.True(r.Camera.Transform.Position.Z + r.Camera.CollisionRadius < z - 0.3f + 0.01f, "the camera is inside the crate");
+            // Where its sphere cannot fit, the camera stays at the orbit centre, never beyond the crate.
+            float face = z - 0.3f;
+            Assert.True(r.Camera.Transform.Position.Z < MathF.Max(face - r.Camera.CollisionRadius, 0f) + 0.01f, $"the camera at {r.Camera.Transform.Position} is inside the crate");
         }
 
-        // The pet stays in view: the camera looks at the orbit centre.
-        AssertNear(Vector3.Normalize(pivot - r.Camera.Transform.Position), r.Camera.Transform.Forward);
+        // The pet stays in view: the camera looks at the orbit centre, or from it the way it faces.
+        Vector3 look = pivot - r.Camera.Transform.Position;
+        if (look.Length() > Close)
+        {
+            AssertNear(Vector3.Normalize(look), r.Camera.Transform.Forward);
+        }
+        else
+        {
+            Assert.True(Vector3.Dot(r.Camera.Transform.Forward, -Vector3.UnitZ) > 0.9f, $"the camera faces {r.Camera.Transform.Forward}");
+        }
 
         r.Host.World.DestroyImmediate(crate);
         r.Host.Test.Host.Advance(3f);

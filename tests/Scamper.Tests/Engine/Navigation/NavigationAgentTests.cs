@@ -157,6 +157,32 @@ public class NavigationAgentTests
         Assert.InRange(Vector3.Distance(BehindThePartition, mouse.Transform.Position), 0f, 0.11f);
     }
 
+    [Fact]
+    public void AWayADoorOpensIsTakenAtOnceAndAfterTheDoorHasStoodStill()
+    {
+        // A partition from x = -2 to 3 and a door filling the rest of it to the west wall: the way
+        // round goes east, past x = 3.
+        var room = new Room();
+        room.F.Box("Partition", new Vector3(0.5f, 0.75f, 2f), new Vector3(5f, 1.5f, 0.3f));
+        GameObject door = room.F.Box("WestDoor", new Vector3(-4f, 0.75f, 2f), new Vector3(4f, 1.5f, 0.3f));
+        room.F.Step(2);
+        NavigationMap map = room.F.World.Navigation().Map;
+        var path = new NavigationPath();
+        var from = new Vector3(-4f, 0f, 0f);
+        var to = new Vector3(-4f, 0f, 4f);
+        Assert.True(map.FindPath(from, to, path));
+        Assert.True(path.FlatLength > 14f, $"{path.FlatLength}");
+
+        // Opened: the short way through the doorway, while the map has just changed and once it has settled.
+        door.Transform.Position = new Vector3(-4.5f, 0.75f, 12f);
+        room.F.Step(2);
+        for (int search = 0; search < 3; search++)
+        {
+            Assert.True(map.FindPath(from, to, path));
+            Assert.InRange(path.FlatLength, 4f, 5f);
+        }
+    }
+
     private static Room PartitionedRoom()
     {
         var room = new Room();

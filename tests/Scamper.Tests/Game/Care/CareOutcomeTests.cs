@@ -168,4 +168,23 @@ public class CareOutcomeTests
         Assert.Equal(3, run.World.FindFirst<CareControls>()!.CurrentLevel);
         Assert.False(run.Shown("miniGames"));
     }
+
+    [Fact]
+    public void TheTreatsComeAroundThePetASecondAfterTheLevelAndItCanEatThem()
+    {
+        CareRun run = CareRun.Play(3);
+        GoodRuns.Play(run, 3);
+        Assert.True(GameConstants.LevelComplete);
+        Assert.Empty(run.World.FindAll<TreatBite>());
+        run.Wait(1.2f);
+        List<TreatBite> treats = run.World.FindAll<TreatBite>();
+        Assert.Equal(5, treats.Count);
+        Assert.All(treats, t => Assert.InRange(System.Numerics.Vector3.Distance(t.Transform.Position, run.Pet.Position), 0.5f, 1.3f));
+
+        Scamper.Engine.Transform first = treats[0].Transform;
+        run.GoTo(first.Position.X, first.Position.Z, 0.2f, 5f);
+        run.StepFrame();
+        Assert.Equal(4, run.World.FindAll<TreatBite>().Count);
+        Assert.Equal(120, run.Prefs.GetInt(SavedProgress.TotalCoins));
+    }
 }
