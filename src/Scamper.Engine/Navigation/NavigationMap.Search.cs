@@ -10,6 +10,9 @@ public sealed partial class NavigationMap
 {
     private static readonly float Diagonal2 = MathF.Sqrt(2f);
 
+    /// <summary>The heap index of a node taken off the open set for good.</summary>
+    private const int Closed = -1;
+
     private readonly SearchState search;
     private bool islandsDirty = true;
 
@@ -135,7 +138,7 @@ public sealed partial class NavigationMap
                 return true;
             }
 
-            records[n].Closed = stamp;
+            records[n].HeapIndex = Closed;
             float cost = records[n].Cost;
             int slot = n * NeighbourSlots;
             for (int k = 0; k < NeighbourSlots; k++)
@@ -156,13 +159,14 @@ public sealed partial class NavigationMap
     private void Visit(int from, int to, float cost, int stamp, int gx, int gz, float gy)
     {
         ref SearchRecord r = ref search.Records[to];
-        if (r.Closed == stamp)
+        bool seen = r.Seen == stamp;
+        if (seen && r.HeapIndex == Closed)
         {
             return;
         }
 
         cost += MathF.Abs(height[to] - height[from]);
-        if (r.Seen == stamp)
+        if (seen)
         {
             if (cost >= r.Cost)
             {
@@ -171,14 +175,15 @@ public sealed partial class NavigationMap
 
             r.Cost = cost;
             r.Parent = from;
-            Decrease(to, cost, cost + Estimate(to, gx, gz, gy));
+            Decrease(to, cost, cost + r.Estimate);
             return;
         }
 
         r.Seen = stamp;
         r.Cost = cost;
         r.Parent = from;
-        Push(to, cost, cost + Estimate(to, gx, gz, gy));
+        r.Estimate = Estimate(to, gx, gz, gy);
+        Push(to, cost, cost + r.Estimate);
     }
 
     /// <summary>The straight-line estimate, or the sectors' guide where it says more.</summary>

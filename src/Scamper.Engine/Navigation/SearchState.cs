@@ -36,7 +36,6 @@ internal sealed class SearchState(int nodes)
             for (int i = 0; i < Records.Length; i++)
             {
                 Records[i].Seen = 0;
-                Records[i].Closed = 0;
             }
 
             stamp = 0;
