@@ -10,10 +10,12 @@ using Scamper.Missions;
 namespace Scamper.Scenes.Missions;
 
 /// <summary>
-/// The door triggers: in the key hunt the bedroom door upstairs stays shut until the pet walks
-/// into its doorway; then it swings open and a short shot shows the way through it to the
-/// vessel that holds the key. The trigger hangs under the door, so it goes with the floor when
-/// the mission hides that floor (the dog hunts downstairs).
+/// The door triggers, both on the bedroom door upstairs. In the key hunt it stays shut until the
+/// pet walks into its doorway; then it swings open and a short shot shows the way through it to
+/// the vessel that holds the key (the trigger hangs under the door, so it goes with the floor
+/// when the mission hides that floor: the dog hunts downstairs). In the coin run, whose route
+/// climbs to the bedroom, it is left out of the doors that swing at the start and opens for the
+/// pet as it reaches it.
 /// </summary>
 public static class MissionDoorTriggers
 {
@@ -26,23 +28,32 @@ public static class MissionDoorTriggers
     /// <summary>The doorway the trigger fills, in the door's own frame (the leaf spans x, the pet crosses along z).</summary>
     public static readonly Vector3 TriggerSize = new(1f, 2f, 1.2f);
 
+    /// <summary>Places the triggers of the mission being played; call once the director has its doors.</summary>
     public static void Build(Scene scene, HouseLayout house, NewManager director, GameObject mainCamera)
     {
-        if (NewManager.LevelNo != 0)
-        {
-            return;
-        }
-
         GameObject door = MissionHouse.Door(house, BedroomDoorName);
+        switch (NewManager.LevelNo)
+        {
+            case 0:
+                MainDooropen open = Trigger(door).AddComponent<MainDooropen>();
+                open.mainCamera = mainCamera;
+                open.CutScene = BedroomDoorShot(scene, director, door.Transform.Position);
+                break;
+            case 4:
+                director.Doors.Remove(door);
+                Trigger(door).AddComponent<OpenDoor>().CoinUi = director.Coinbar;
+                break;
+        }
+    }
+
+    private static GameObject Trigger(GameObject door)
+    {
         GameObject trigger = door.CreateChild(BedroomDoorTriggerName);
         trigger.Transform.LocalPosition = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
         BoxCollider box = trigger.AddComponent<BoxCollider>();
         box.Size = TriggerSize;
         box.IsTrigger = true;
-
-        MainDooropen open = trigger.AddComponent<MainDooropen>();
-        open.mainCamera = mainCamera;
-        open.CutScene = BedroomDoorShot(scene, director, door.Transform.Position);
+        return trigger;
     }
 
     /// <summary>From the landing, through the open door, to the vessel across the bedroom.</summary>

@@ -49,4 +49,23 @@ public class DoorTriggerSceneTests
         Assert.False(cut.ActiveSelf);
         Assert.Equal(pose.OpenDegrees, pose.Angle, 1f);
     }
+
+    [Fact]
+    public void InTheCoinRunTheBedroomDoorStaysShutUntilThePetReachesItThenOpens()
+    {
+        MissionRun run = new MissionRun(4, PetKind.Dog, 0).Begin();
+        GameObject door = run.Find(MissionDoorTriggers.BedroomDoorName);
+        var pose = (DoorPose)door.GetComponent<Animator>()!.Pose!;
+        run.Idle(2f);
+        Assert.Equal(0f, pose.Angle);
+        Assert.True(run.Director.Coinbar!.ActiveSelf);
+
+        // The pet is carried up to the landing, as the stairs would, and walks into the doorway.
+        run.Pet.Position = door.Transform.Position + new Vector3(-1.4f, 0.05f, 0f);
+        run.Host.StepFrame();
+        Assert.True(run.WalkTo(door.Transform.Position + new Vector3(1.2f, 0f, 0f), 8f, until: () => pose.Angle > 0f), "the door never opened");
+        run.Idle(1.2f);
+        Assert.Equal(pose.OpenDegrees, pose.Angle, 1f);
+        Assert.False(run.Shown(MissionDoorTriggers.BedroomDoorTriggerName));
+    }
 }
