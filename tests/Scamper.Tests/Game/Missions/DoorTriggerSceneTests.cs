@@ -68,4 +68,47 @@ public class DoorTriggerSceneTests
         Assert.Equal(pose.OpenDegrees, pose.Angle, 1f);
         Assert.False(run.Shown(MissionDoorTriggers.BedroomDoorTriggerName));
     }
+
+    [Theory]
+    [InlineData(PetKind.Cat, "door")]
+    [InlineData(PetKind.Dog, "key")]
+    [InlineData(PetKind.Cat, "key")]
+    public void NoControlShowsOnScreenForTheWholeOfACutScene(int kind, string shot)
+    {
+        MissionRun run = new MissionRun(0, kind, 0).Begin();
+        UiSystem ui = run.World.GetSystem<UiSystem>()!;
+        CutScenePlayer player;
+        if (shot == "door")
+        {
+            GameObject door = run.Find(MissionDoorTriggers.BedroomDoorName);
+            var pose = (DoorPose)door.GetComponent<Animator>()!.Pose!;
+            Assert.True(run.WalkTo(door.Transform.Position + new Vector3(-1.2f, 0f, 0f), 10f, until: () => pose.Angle > 0f));
+            run.Idle(MainDooropen.CutSceneAfter + 0.1f);
+            player = run.Find(MissionDoorTriggers.BedroomDoorCutSceneName).GetComponent<CutScenePlayer>()!;
+        }
+        else
+        {
+            KeyScript keys = KeyScript.KeyScript_ins!;
+            GameObject vessel = run.Find(kind == PetKind.Dog ? MissionKeyHunt.DogVesselName : MissionKeyHunt.CatVesselName);
+            Assert.True(run.WalkTo(vessel.Transform.Position, 12f, until: () => keys.HasStarted));
+            run.Idle(KeyScript.CutSceneAt + 0.1f);
+            player = run.World.FindAll<CutScenePlayer>().Single(p => p.IsPlaying && p.GameObject.Name.StartsWith("Cut", StringComparison.OrdinalIgnoreCase));
+        }
+
+        Assert.True(player.IsPlaying);
+        var controls = new List<UiRect>();
+        run.Director.Controller!.GetComponentsInChildren(controls);
+        while (player.IsPlaying && player.GameObject.ActiveInHierarchy)
+        {
+            foreach (UiRect control in controls)
+            {
+                if (control.GameObject.ActiveInHierarchy && control.GameObject != run.Director.Controller)
+                {
+                    Assert.True(control.ScreenRect.Y >= ui.ScreenSize.Y, $"{control.GameObject.Name} shows at {control.ScreenRect} {player.Time:0.0} s into {player.GameObject.Name}");
+                }
+            }
+
+            run.Idle(0.25f);
+        }
+    }
 }
