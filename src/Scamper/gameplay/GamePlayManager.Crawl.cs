@@ -1,16 +1,15 @@
+using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Pets;
-using Scamper.State;
 
 namespace Scamper.Gameplay;
 
 // The crawl of a pet standing in a crawl zone: the locomotion's crawl mode for two seconds.
 public partial class GamePlayManager
 {
-    private const string ModeParameter = "Mode";
-    private const string IdParameter = "IDInt";
-    private const int CrawlMode = 4009;
+    /// <summary>Seconds a crawl lasts.</summary>
+    public const float CrawlSeconds = 2f;
 
     public void CrawlEnable()
     {
@@ -19,36 +18,29 @@ public partial class GamePlayManager
             return;
         }
 
-        Invoke(nameof(StopAnim), 2f);
+        Invoke(nameof(StopAnim), CrawlSeconds);
         if (ChosenAnimator() is { } animator)
         {
-            animator.SetInteger(ModeParameter, CrawlMode);
-            animator.SetInteger(IdParameter, 0);
+            animator.SetInteger(PetAnimation.ModeParameter, PetAnimation.CrawlMode);
+            animator.SetInteger(PetAnimation.IdIntParameter, 0);
         }
     }
 
+    /// <summary>
+    /// Ends the crawl: the locomotion's own states take the pet back. The animator keeps playing,
+    /// as a stopped one would hold the crawl's last pose on a pet that walks on.
+    /// </summary>
     public void StopAnim()
     {
         CrawlTrigger.CrawlEnable = false;
         if (ChosenAnimator() is { } animator)
         {
-            animator.SetInteger(ModeParameter, 0);
-            animator.SetInteger(IdParameter, 0);
-            animator.Stop();
+            animator.SetInteger(PetAnimation.ModeParameter, 0);
+            animator.SetInteger(PetAnimation.IdIntParameter, 0);
         }
     }
 
     public void StopAniminSecond() => Invoke(nameof(StopAnim), 1f);
 
-    /// <summary>The animator of the pet the player chose (the saved "Animal"), if the scene has it.</summary>
-    private Animator? ChosenAnimator()
-    {
-        int chosen = World.Preferences.GetInt(SavedProgress.Animal);
-        if (chosen < 0 || chosen >= animals.Length || animals[chosen].IsAbsent())
-        {
-            return null;
-        }
-
-        return animals[chosen]!.GetComponentInChildren<Animator>(includeInactive: true);
-    }
+    private Animator? ChosenAnimator() => ChosenAnimal()?.GetComponentInChildren<Animator>(includeInactive: true);
 }

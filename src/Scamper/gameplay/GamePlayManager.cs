@@ -78,22 +78,6 @@ public partial class GamePlayManager : Component
 
     public void ShowFailInterstitialAd() => World.Services.Get<IAdMediation>()?.ShowInterstitial(AdPlacement.Pause);
 
-    /// <summary>The bark button: at most one bark every 0.7 s of game time.</summary>
-    public void DogBark()
-    {
-        if (!isbarking)
-        {
-            return;
-        }
-
-        // Frightening the people of the bark level and the live dog's own bark sound belong to the
-        // dog behaviour; it hooks in here when the care levels arrive.
-        isbarking = false;
-        Invoke(nameof(BarkAgain), 0.7f);
-    }
-
-    public void BarkAgain() => isbarking = true;
-
     /// <summary>Whether the bark button is ready for another bark.</summary>
     public bool IsBarkReady => isbarking;
 

@@ -9,20 +9,11 @@ namespace Scamper.Pets;
 
 /// <summary>
 /// The care scene's hub for what the pet does: its action key (the zone's action, or a crawl in a
-/// crawl zone), attack and bark; and the care levels, one of
+/// crawl zone) and attack; the bark and the crawl itself are the gameplay controller's; and the care levels, one of
 /// which it turns on. A completed care level opens the next one in the care-level list.
 /// </summary>
 public sealed partial class CareControls : Component
 {
-    /// <summary>Seconds between two barks.</summary>
-    public const float BarkInterval = 0.7f;
-
-    /// <summary>Seconds a crawl lasts.</summary>
-    public const float CrawlSeconds = 2f;
-
-    /// <summary>The care level that the dog's barks are for.</summary>
-    public const int BarkLevel = 1;
-
     /// <summary>The gameplay controller: the care levels, the sounds, the level events' flags.</summary>
     public GamePlayManager? manager;
 
@@ -36,7 +27,6 @@ public sealed partial class CareControls : Component
     public int startLevel = -1;
 
     private InputSystem? input;
-    private bool isbarking;
 
     /// <summary>The pet in play.</summary>
     public CarePet? Pet { get; private set; }
@@ -66,7 +56,7 @@ public sealed partial class CareControls : Component
         }
 
         CurrentLevel = index;
-        if (index == BarkLevel)
+        if (index == GamePlayManager.BarkLevel)
         {
             Pet?.Dog?.canBark();
         }
@@ -74,57 +64,8 @@ public sealed partial class CareControls : Component
         manager!.LoadLevel(index);
     }
 
-    /// <summary>The bark button: every dog ready to bark frightens the visitors of the bark level; the live one barks.</summary>
-    public void DogBark()
-    {
-        if (!isbarking)
-        {
-            return;
-        }
-
-        if (BarkLevel < Levels.Length && Levels[BarkLevel] is { } barkLevel && barkLevel.IsAlive() && barkLevel.ActiveInHierarchy)
-        {
-            for (int i = 0; i < 3 && i < animals.Length; i++)
-            {
-                animals[i]?.GetComponent<DogBehaviour>()?.InduceFear();
-            }
-        }
-
-        isbarking = false;
-        Invoke(nameof(BarkAgain), BarkInterval);
-        if (Pet?.Dog is { } dog)
-        {
-            dog.BarkSound();
-            Pet.Animator?.Play(PetAnimation.Bark);
-        }
-    }
-
-    public void BarkAgain() => isbarking = true;
-
     /// <summary>The crawl, in a crawl zone only; it ends by itself.</summary>
-    public void CrawlEnable()
-    {
-        if (!CrawlTrigger.CrawlEnable || Pet?.Animator is not { } animator)
-        {
-            return;
-        }
-
-        Invoke(nameof(StopAnim), CrawlSeconds);
-        animator.SetInteger(PetAnimation.ModeParameter, PetAnimation.CrawlMode);
-        animator.SetInteger(PetAnimation.IdIntParameter, 0);
-    }
-
-    public void StopAnim()
-    {
-        CrawlTrigger.CrawlEnable = false;
-        if (Pet?.Animator is { } animator)
-        {
-            animator.SetInteger(PetAnimation.ModeParameter, 0);
-            animator.SetInteger(PetAnimation.IdIntParameter, 0);
-        }
-    }
-
-    public void StopAniminSecond() => Invoke(nameof(StopAnim), 1f);
+    public void CrawlEnable() => manager?.CrawlEnable();
 
     /// <summary>The attack button: the dog or the cat goes for what it can reach.</summary>
     public void Attack()
@@ -162,7 +103,6 @@ public sealed partial class CareControls : Component
 
     protected override void OnStart()
     {
-        isbarking = true;
         input = World.GetSystem<InputSystem>();
         if (Pet is null)
         {
@@ -186,12 +126,7 @@ public sealed partial class CareControls : Component
             return;
         }
 
-        // The dog may go on barking while its win is announced.
-        if (input.GetButtonDown(GameInput.Bark) && Pet?.Dog is not null)
-        {
-            DogBark();
-        }
-
+        // The bark is the frame's bark control, which the dog may go on pressing while its win is announced.
         if (GameConstants.LevelComplete)
         {
             return;
