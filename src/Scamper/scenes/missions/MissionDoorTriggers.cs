@@ -72,7 +72,7 @@ public static class MissionDoorTriggers
 
         Vector3 vessel = new Vector3(MissionKeyHunt.CatVesselSpot.X, doorway.Y, MissionKeyHunt.CatVesselSpot.Z) + new Vector3(0f, 0.4f, 0f);
         Look(track, 0f, doorway + new Vector3(-2.4f, 1.7f, 0f), doorway + new Vector3(0.4f, 1f, 0f));
-        Look(track, 3f, doorway + new Vector3(-0.6f, 1.6f, 0f), vessel);
+        Look(track, 1.8f, doorway + new Vector3(-0.4f, 1.6f, 0f), vessel);
         Look(track, 6f, doorway + new Vector3(1.6f, 1.3f, 0f), vessel);
         player.Duration = MainDooropen.ChaseAfter;
         cut.SetActive(false);
