@@ -44,6 +44,10 @@ public sealed partial class NavigationMap
         Link(Math.Max(0, x0 - 1), Math.Max(0, z0 - 1), Math.Min(width, x1 + 1), Math.Min(depth, z1 + 1));
         int reach = needClearance + 1;
         MeasureClearance(Math.Max(0, x0 - reach), Math.Max(0, z0 - reach), Math.Min(width, x1 + reach), Math.Min(depth, z1 + reach));
+
+        // A neighbour list reads the walkability of the cells around it: one ring more.
+        reach++;
+        FillNeighbours(Math.Max(0, x0 - reach), Math.Max(0, z0 - reach), Math.Min(width, x1 + reach), Math.Min(depth, z1 + reach));
         Version++;
         islandsDirty = true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Scamper.Engine.Navigation;
 
@@ -112,8 +113,7 @@ public sealed partial class NavigationMap
         SearchState s = search;
         SearchRecord[] records = s.Records;
         int stamp = s.NextStamp();
-        int goalColumn = nodeColumn[goal];
-        int gx = goalColumn % width, gz = goalColumn / width;
+        int gx = nodeCellX[goal], gz = nodeCellZ[goal];
         float gy = height[goal];
 
         s.HeapCount = 0;
@@ -122,7 +122,9 @@ public sealed partial class NavigationMap
         first.Cost = 0f;
         first.Parent = -1;
         Push(start, 0f, Estimate(start, gx, gz, gy));
-        Span<int> around = stackalloc int[4];
+        int[] next = neighbours;
+        float straightStep = cellSize;
+        float diagonalStep = cellSize * Diagonal2;
         while (s.HeapCount > 0)
         {
             int n = Pop();
@@ -134,26 +136,13 @@ public sealed partial class NavigationMap
 
             records[n].Closed = stamp;
             float cost = records[n].Cost;
-            for (int dir = 0; dir < 4; dir++)
+            int slot = n * NeighbourSlots;
+            for (int k = 0; k < NeighbourSlots; k++)
             {
-                around[dir] = Link(n, dir);
-            }
-
-            for (int dir = 0; dir < 4; dir++)
-            {
-                int a = around[dir];
-                Visit(n, a, cost + cellSize, stamp, gx, gz, gy);
-
-                // The diagonal between this way and the next, when both sides are open and meet there.
-                int side = (dir + 1) & 3;
-                int b = around[side];
-                if (Open(a) && Open(b))
+                int m = next[slot + k];
+                if (m >= 0)
                 {
-                    int corner = Link(a, side);
-                    if (corner >= 0 && corner == Link(b, dir))
-                    {
-                        Visit(n, corner, cost + (cellSize * Diagonal2), stamp, gx, gz, gy);
-                    }
+                    Visit(n, m, cost + ((k & 1) == 0 ? straightStep : diagonalStep), stamp, gx, gz, gy);
                 }
             }
         }
@@ -161,15 +150,12 @@ public sealed partial class NavigationMap
         return false;
     }
 
+    /// <summary>Offers <paramref name="to"/> (a walkable neighbour of <paramref name="from"/>) at <paramref name="cost"/> plus the climb.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Visit(int from, int to, float cost, int stamp, int gx, int gz, float gy)
     {
-        if (to < 0)
-        {
-            return;
-        }
-
         ref SearchRecord r = ref search.Records[to];
-        if (r.Closed == stamp || !Walkable(to))
+        if (r.Closed == stamp)
         {
             return;
         }
@@ -195,14 +181,15 @@ public sealed partial class NavigationMap
     }
 
     /// <summary>The straight-line estimate, or the sectors' guide where it says more.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Estimate(int node, int gx, int gz, float gy) => MathF.Max(Straightline(node, gx, gz, gy), SectorEstimate(node));
 
     /// <summary>Octile distance on the ground plus the climb: never more than the true cost.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Straightline(int node, int gx, int gz, float gy)
     {
-        int column = nodeColumn[node];
-        int dx = Math.Abs((column % width) - gx);
-        int dz = Math.Abs((column / width) - gz);
+        int dx = Math.Abs(nodeCellX[node] - gx);
+        int dz = Math.Abs(nodeCellZ[node] - gz);
         int straight = Math.Abs(dx - dz);
         int diagonal = Math.Min(dx, dz);
         return (((Diagonal2 * diagonal) + straight) * cellSize) + MathF.Abs(height[node] - gy);
@@ -291,6 +278,7 @@ public sealed partial class NavigationMap
     }
 
     /// <summary>Lower estimate first; on a tie the node further along (more cost so far), which keeps straight runs from fanning out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Before(in HeapEntry a, in HeapEntry b) =>
         a.Priority < b.Priority || (a.Priority == b.Priority && a.Cost > b.Cost);
 }

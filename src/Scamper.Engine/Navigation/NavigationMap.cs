@@ -90,11 +90,16 @@ public sealed partial class NavigationMap
         clearance = new byte[total];
         links = new byte[total * 4];
         nodeColumn = new int[total];
+        nodeCellX = new int[total];
+        nodeCellZ = new int[total];
+        neighbours = new int[total * NeighbourSlots];
         for (int c = 0; c < columns; c++)
         {
             for (int n = columnStart[c]; n < columnStart[c + 1]; n++)
             {
                 nodeColumn[n] = c;
+                nodeCellX[n] = c % width;
+                nodeCellZ[n] = c / width;
             }
         }
 
@@ -244,9 +249,5 @@ public sealed partial class NavigationMap
         return viaA >= 0 && viaA == Link(b, dirX) ? viaA : -1;
     }
 
-    private Vector3 NodePoint(int node)
-    {
-        int column = nodeColumn[node];
-        return new Vector3(CentreX(column % width), height[node], CentreZ(column / width));
-    }
+    private Vector3 NodePoint(int node) => new(CentreX(nodeCellX[node]), height[node], CentreZ(nodeCellZ[node]));
 }

@@ -13,9 +13,13 @@ public partial class NewManager
     /// <summary>Where the controls wait while they are put away: below the screen.</summary>
     public static readonly Vector2 ControlsAwayPosition = new(0f, -300f);
 
+    /// <summary>The controls are put away: the pet takes no steering from keys, pad or stick until they come back.</summary>
+    public bool ControlsAway { get; private set; }
+
     /// <summary>Puts the on-screen controls away below the screen.</summary>
     public void ControllerUiDisable()
     {
+        ControlsAway = true;
         if (Controller.IsAbsent())
         {
             return;
@@ -36,6 +40,7 @@ public partial class NewManager
     /// <summary>Brings the on-screen controls back in.</summary>
     public void ControllerUiEnable()
     {
+        ControlsAway = false;
         if (Controller.IsAbsent() || Controller.GetComponent<Animator>() is not { } animator)
         {
             return;

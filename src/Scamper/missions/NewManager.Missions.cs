@@ -43,25 +43,6 @@ public partial class NewManager
         SwingDoors();
     }
 
-    /// <summary>Mission 2 after the opening shot: the countdown to the checkpoint run.</summary>
-    private void StartCatCheckpointRace()
-    {
-        if (StartRaceText.IsAlive())
-        {
-            StartRaceText.GameObject.SetActive(true);
-        }
-
-        ControllerUiEnable();
-    }
-
-    /// <summary>The dog's race is set up while the scene is created: the rival waits at the start.</summary>
-    private void SettingForDogToDograce()
-    {
-        StartCamera.SetActiveIfAlive(false);
-        DogRaceCheckPoint.SetActiveIfAlive(true);
-        RaceDog.SetActiveIfAlive(true);
-    }
-
     /// <summary>Mission 3 after the opening shot: the cat's mouse hunt, or the dog's race.</summary>
     private void CatchTheMouse()
     {
@@ -71,14 +52,20 @@ public partial class NewManager
             CheckPointCounter = 0;
             CheckPointCounterBar.SetActiveIfAlive(true);
             ShowCheckpointCount();
-            ControllerUiEnable();
+            DogRace();
             return;
+        }
+
+        if (MainRig is { } rig)
+        {
+            rig.RecenterToTargetHeading = true;
         }
 
         ActivateTime(TimeForMouselevel);
         MouseMovingpath.SetActiveIfAlive(true);
+        ReleaseTheMice();
         SwingDoors();
-        EnableAnimator(MouseDoor);
+        OpenDoorAnimator(MouseDoor);
         PlayDoorSound();
     }
 
@@ -159,7 +146,7 @@ public partial class NewManager
                 failure = NoCoinText;
                 break;
             case 3 when !PlayingDog:
-                if (RatEatCount > 2)
+                if (RatEatCount > 2 || LastMouseDown)
                 {
                     return;
                 }

@@ -26,7 +26,7 @@ public sealed class PetButtons : Component
             return;
         }
 
-        var stick = new PlayerPetInput(input);
+        var stick = new PlayerPetInput(input, World);
         foreach (AnimalLocomotion pet in Pets)
         {
             pet.Input = stick;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Scamper.Engine;
 
 namespace Scamper.State;
@@ -13,4 +14,7 @@ public static class SceneObjectExtensions
             obj.SetActive(active);
         }
     }
+
+    /// <summary>The transform is there and its object not destroyed.</summary>
+    public static bool IsLiveTransform([NotNullWhen(true)] this Transform? t) => t is not null && t.GameObject.IsAlive();
 }

@@ -53,6 +53,19 @@ public sealed class CreatureModels
 
     public Template Mouse { get; }
 
+    /// <summary>A bar like the people's fear bar, <paramref name="height"/> over <paramref name="parent"/>: a mouse's health.</summary>
+    public FearBar AddBar(GameObject parent, float height, float width)
+    {
+        GameObject bar = Add(parent, "HealthBar", new Vector3(0, height, 0), barBack, palette.Glow);
+        GameObject fill = Add(bar, "Fill", new Vector3(-0.5f, 0, 0), barFill, palette.Glow);
+        bar.Transform.LocalScale = new Vector3(width, 1f, 1f);
+        FearBar meter = bar.AddComponent<FearBar>();
+        meter.Width = 1f;
+        meter.FillTransform = fill.Transform;
+        meter.Fill = 1f;
+        return meter;
+    }
+
     public IReadOnlyList<Template> People { get; }
 
     private void BuildMouse(GameObject root)

@@ -63,6 +63,7 @@ public static class MissionScene
 
         MissionWiring.Wire(director, content, house, cast, hud, ui, mainCamera, opening);
         MissionBark.Wire(ui.Manager, content, cast);
+        MissionChases.Add(scene, content, director, cast, mainCamera);
         if (world.Services.Has<MissionTestHooks>())
         {
             directorObject.AddComponent<MissionOutcomeKeys>();

@@ -8,7 +8,7 @@ namespace Scamper.Tests.Game.Missions;
 /// <summary>
 /// The missions' playtest scripts (scripts/playtests/missions) played to their end by the pilot,
 /// headless, as the game's own command line runs them: each won by a dog and by the cat, and the
-/// coin run idled into its failure.
+/// coin run, the chases, the race and the mouse hunt also idled into their failure.
 /// </summary>
 [Collection(RunStateCollection.Name)]
 public class MissionPlaytestScripts
@@ -22,6 +22,14 @@ public class MissionPlaytestScripts
         { "coin-run", "white-dog", 5, 5 },
         { "coin-run", "black-cat", 5, 5 },
         { "coin-run-idle", "white-cat", 5, 0 },
+        { "chase-dog", "brown-dog", 3, 100 },
+        { "chase-dog-idle", "white-dog", 3, 0 },
+        { "chase-cat", "white-cat", 3, 100 },
+        { "chase-cat-idle", "black-cat", 3, 0 },
+        { "race", "black-dog", 4, 100 },
+        { "race-idle", "white-dog", 4, 0 },
+        { "mouse-hunt", "brown-cat", 4, 100 },
+        { "mouse-hunt-idle", "white-cat", 4, 0 },
     };
 
     [Theory]

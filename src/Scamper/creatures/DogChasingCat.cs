@@ -1,0 +1,132 @@
+using Scamper.Content.Pets;
+using Scamper.Engine;
+using Scamper.Engine.Animation;
+using Scamper.Engine.Audio;
+using Scamper.Engine.Navigation;
+using Scamper.Engine.Physics;
+using Scamper.Frontend;
+using Scamper.Missions;
+using Scamper.State;
+
+namespace Scamper.Creatures;
+
+/// <summary>
+/// The dog that hunts the player's cat over the checkpoint run: a second after "GO !" it runs at
+/// the cat, and its trigger reaching the cat ends the run. It catches once, and not after the cat
+/// has finished the course.
+/// </summary>
+public sealed class DogChasingCat : Component, ITriggerHandler
+{
+    /// <summary>Seconds per unit of distance: the dog covers 1 / speed units a second.</summary>
+    public float speed = 1f;
+
+    public bool DogLookAtCat;
+
+    public bool isCatGrabbed;
+
+    public const float FightSeconds = 1f;
+
+    private NavigationAgent? agent;
+
+    protected override void OnStart() => agent = GetComponent<NavigationAgent>();
+
+    protected override void OnUpdate()
+    {
+        NewManager? director = NewManager._instance;
+        if (!SingleInstance.IsLive(director, World) || !director.Cat.IsLiveTransform())
+        {
+            return;
+        }
+
+        Transform cat = director.Cat;
+        if (NewManager.ChaseTheCat)
+        {
+            director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateRunning);
+            RunnerSteps.Run(Transform, agent, cat.Position, RunnerSteps.Pace(speed), World.Time.DeltaTime, keepHeight: false, 0f);
+            if (!agent.IsAlive())
+            {
+                // In a straight line the dog heads for the cat in three dimensions.
+                Transform.LookAt(cat.Position);
+            }
+        }
+        else
+        {
+            RunnerSteps.Halt(agent);
+        }
+
+        if (DogLookAtCat)
+        {
+            RunnerSteps.Face(cat, Transform.Position);
+            RunnerSteps.Face(Transform, cat.Position);
+        }
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        NewManager? director = NewManager._instance;
+        if (isCatGrabbed || !other.GameObject.CompareTag(MissionLayers.PlayerTag) || !SingleInstance.IsLive(director, World))
+        {
+            return;
+        }
+
+        if (director.CourseFinished || director.IsLevelOver || !NewManager.ChaseTheCat)
+        {
+            return;
+        }
+
+        if (CharacterSelection.AnimalSelected == PetKind.Cat && NewManager.LevelNo == 2)
+        {
+            director.CatArrow.SetActiveIfAlive(false);
+        }
+
+        isCatGrabbed = true;
+        Play(director.CatAttck);
+        Play(director.DogBarklong);
+        if (director.Cat.IsLiveTransform())
+        {
+            RunnerSteps.Face(director.Cat, Transform.Position);
+            director.Cat.GameObject.GetComponent<Animator>()?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateCaughtOrEating);
+        }
+
+        NewManager.ChaseTheCat = false;
+        RunnerSteps.Halt(agent);
+        director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateCatch);
+        DogLookAtCat = true;
+        Invoke(nameof(FightOver), FightSeconds);
+        if (GetComponent<CapsuleCollider>() is { } capsule)
+        {
+            capsule.IsTrigger = false;
+        }
+
+        director.ControllerUiDisable();
+    }
+
+    public void OnTriggerStay(Collider other) => OnTriggerEnter(other);
+
+    public void OnTriggerExit(Collider other)
+    {
+    }
+
+    private void FightOver()
+    {
+        NewManager? director = NewManager._instance;
+        DogLookAtCat = false;
+        if (!SingleInstance.IsLive(director, World))
+        {
+            return;
+        }
+
+        Play(director.CatFight);
+        director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
+        (director.Cat.IsLiveTransform() ? director.Cat.GameObject.GetComponent<Animator>() : null)?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
+        director.LevelFail();
+    }
+
+    private static void Play(AudioSource? source)
+    {
+        if (source.IsAlive())
+        {
+            source.Play();
+        }
+    }
+}
