@@ -264,7 +264,7 @@ public sealed partial class NavigationMap
                 int column = x + (z * width);
                 for (int n = columnStart[column]; n < columnStart[column + 1]; n++)
                 {
-                    clearance[n] = Exists(n) && IsInterior(n) ? cap : (byte)0;
+                    clearance[n] = Exists(n) && IsInterior(n, column) ? cap : (byte)0;
                 }
             }
         }
@@ -287,12 +287,12 @@ public sealed partial class NavigationMap
     }
 
     /// <summary>Whether all eight neighbours are there, each diagonal reached both ways round.</summary>
-    private bool IsInterior(int node)
+    private bool IsInterior(int node, int column)
     {
         Span<int> around = stackalloc int[4];
         for (int dir = 0; dir < 4; dir++)
         {
-            around[dir] = Link(node, dir);
+            around[dir] = LinkFrom(node, column, dir);
             if (around[dir] < 0)
             {
                 return false;
@@ -301,9 +301,10 @@ public sealed partial class NavigationMap
 
         for (int dir = 0; dir < 4; dir++)
         {
+            // Both ways round end in the same column, so the same layer there is the same surface.
             int side = (dir + 1) & 3;
-            int corner = Link(around[dir], side);
-            if (corner < 0 || corner != Link(around[side], dir))
+            byte viaA = links[(around[dir] * 4) + side];
+            if (viaA == NoLink || viaA != links[(around[side] * 4) + dir])
             {
                 return false;
             }

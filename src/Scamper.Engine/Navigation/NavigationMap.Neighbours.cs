@@ -3,21 +3,39 @@ namespace Scamper.Engine.Navigation;
 // The search's view of the links: for every surface, its eight walkable neighbours in the order the
 // search visits them (each way, then the diagonal between it and the next), worked out when the
 // cells are made instead of at every step of every search. A diagonal is listed only where both
-// sides are open and meet at it, so no corner is cut.
+// sides are open and meet at it, so no corner is cut. The table is made at the first search (a map
+// only asked for points never needs it) and kept up to date from then on as cells are remade.
 public sealed partial class NavigationMap
 {
     /// <summary>Entries per node in <see cref="neighbours"/>: even ones straight, odd ones diagonal.</summary>
     private const int NeighbourSlots = 8;
 
     /// <summary>Per node: its walkable neighbours, -1 where there is none.</summary>
-    private readonly int[] neighbours;
+    private int[] neighbours = [];
 
     /// <summary>Per node: its cell's x and z, so an estimate needs no division.</summary>
     private readonly int[] nodeCellX;
     private readonly int[] nodeCellZ;
 
+    /// <summary>Makes the table for the whole map, the first time a search needs it.</summary>
+    private void EnsureNeighbours()
+    {
+        if (neighbours.Length == 0 && NodeCapacity > 0)
+        {
+            neighbours = new int[NodeCapacity * NeighbourSlots];
+            FillNeighbours(0, 0, width, depth);
+        }
+    }
+
     private void FillNeighbours(int x0, int z0, int x1, int z1)
     {
+        if (neighbours.Length == 0)
+        {
+            return;
+        }
+
+        Span<int> around = stackalloc int[4];
+        Span<bool> open = stackalloc bool[4];
         for (int z = z0; z < z1; z++)
         {
             for (int x = x0; x < x1; x++)
@@ -34,24 +52,38 @@ public sealed partial class NavigationMap
 
                     for (int dir = 0; dir < 4; dir++)
                     {
-                        int a = Link(n, dir);
+                        int a = LinkFrom(n, column, dir);
+                        around[dir] = a;
+                        open[dir] = a >= 0 && Walkable(a);
+                        neighbours[slot + (2 * dir)] = open[dir] ? a : -1;
+                    }
+
+                    for (int dir = 0; dir < 4; dir++)
+                    {
                         int side = (dir + 1) & 3;
-                        int b = Link(n, side);
                         int corner = -1;
-                        if (Open(a) && Open(b))
+                        if (open[dir] && open[side])
                         {
-                            int c = Link(a, side);
-                            if (c >= 0 && c == Link(b, dir) && Walkable(c))
+                            // Both ways round end in the same column, so the same layer there is the same surface.
+                            byte viaA = links[(around[dir] * 4) + side];
+                            if (viaA != NoLink && viaA == links[(around[side] * 4) + dir])
                             {
-                                corner = c;
+                                int c = columnStart[column + columnStep[dir] + columnStep[side]] + viaA;
+                                corner = Walkable(c) ? c : -1;
                             }
                         }
 
-                        neighbours[slot + (2 * dir)] = Open(a) ? a : -1;
                         neighbours[slot + (2 * dir) + 1] = corner;
                     }
                 }
             }
         }
+    }
+
+    /// <summary><see cref="Link(int, int)"/> for a node whose column is known.</summary>
+    private int LinkFrom(int node, int column, int dir)
+    {
+        byte layer = links[(node * 4) + dir];
+        return layer == NoLink ? -1 : columnStart[column + columnStep[dir]] + layer;
     }
 }

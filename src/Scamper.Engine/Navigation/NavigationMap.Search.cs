@@ -36,6 +36,7 @@ public sealed partial class NavigationMap
             return false;
         }
 
+        EnsureNeighbours();
         MeasureSectors(start, goal);
         if (!Search(start, goal))
         {

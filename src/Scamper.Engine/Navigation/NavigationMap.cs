@@ -92,7 +92,6 @@ public sealed partial class NavigationMap
         nodeColumn = new int[total];
         nodeCellX = new int[total];
         nodeCellZ = new int[total];
-        neighbours = new int[total * NeighbourSlots];
         for (int c = 0; c < columns; c++)
         {
             for (int n = columnStart[c]; n < columnStart[c + 1]; n++)
