@@ -10,8 +10,11 @@ public partial class NewManager
     /// <summary>The state of the controls' animator that brings them in from below the screen.</summary>
     public const string ControlsInState = "WholeUi";
 
-    /// <summary>Where the controls wait while they are put away: below the screen.</summary>
-    public static readonly Vector2 ControlsAwayPosition = new(0f, -300f);
+    /// <summary>
+    /// Where the controls wait while they are put away: a whole reference screen below their place.
+    /// A shorter drop leaves the tallest of them (the attack button) peeking in over cut scenes.
+    /// </summary>
+    public static readonly Vector2 ControlsAwayPosition = new(0f, -UiSystem.ReferenceHeight);
 
     /// <summary>The controls are put away: the pet takes no steering from keys, pad or stick until they come back.</summary>
     public bool ControlsAway { get; private set; }

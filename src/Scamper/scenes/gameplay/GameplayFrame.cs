@@ -24,8 +24,11 @@ public sealed partial class GameplayFrame
     /// <summary>The state of <see cref="ControllerAnimator"/> that brings the controls in.</summary>
     public const string WholeUiState = "WholeUi";
 
-    /// <summary>Where the controls wait when put away, in reference pixels below their place.</summary>
-    public static readonly Vector2 ControllerAwayPosition = new(0f, 300f);
+    /// <summary>
+    /// Where the controls wait when put away, in reference pixels below their place: a whole screen,
+    /// so even the highest control (the attack button stands over 300 px up) is out of sight.
+    /// </summary>
+    public static readonly Vector2 ControllerAwayPosition = new(0f, UiSystem.ReferenceHeight);
 
     private GameplayFrame()
     {

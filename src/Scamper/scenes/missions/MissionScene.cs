@@ -62,7 +62,9 @@ public static class MissionScene
         yield return 0.9f;
 
         MissionWiring.Wire(director, content, house, cast, hud, ui, mainCamera, opening);
+        MissionBark.Wire(ui.Manager, content, cast);
         MissionChases.Add(scene, content, director, cast, mainCamera);
+        MissionDoorTriggers.Build(scene, house, director, mainCamera);
         if (world.Services.Has<MissionTestHooks>())
         {
             directorObject.AddComponent<MissionOutcomeKeys>();

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Scamper.Content.Props;
 using Scamper.Creatures;
+using Scamper.Content.Pets;
 using Scamper.Engine;
+using Scamper.Engine.Animation;
 using Scamper.Engine.Input;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Pets;
 using Scamper.Scenes.Care;
 using Scamper.State;
@@ -195,6 +198,30 @@ public class CareVerbTests
         Assert.True(run.Controls.Pet!.Locomotion!.IsCrawling);
         run.Push(0f, -1f, 1.5f);
         Assert.True(run.ButtonShown("Pick Mushroom"), "crawled to " + run.Pet.Position);
+    }
+
+    [Fact]
+    public void ACrawlEndsByItselfAndThePetWalksOnWithALiveAnimator()
+    {
+        CareRun run = CareRun.Play(7);
+        Animator animator = run.Controls.Pet!.Animator!;
+        Assert.False(CrawlTrigger.CrawlEnable);
+        GoodRuns.Act(run);
+        Assert.Equal(0, animator.GetInteger(PetAnimation.ModeParameter));
+
+        run.GoTo(4.6f, -0.9f);
+        GoodRuns.Act(run);
+        Assert.Equal(PetAnimation.CrawlMode, animator.GetInteger(PetAnimation.ModeParameter));
+
+        run.Wait(GamePlayManager.CrawlSeconds);
+        Assert.Equal(0, animator.GetInteger(PetAnimation.ModeParameter));
+        Assert.False(CrawlTrigger.CrawlEnable);
+
+        run.Push(0f, 1f, 1f);
+        Assert.False(run.Controls.Pet.Locomotion!.IsCrawling);
+        AnimatorStateInfo state = animator.GetCurrentState();
+        Assert.True(state.IsPlaying, "the pet's animator stayed stopped in " + state.Name);
+        Assert.NotEqual(PetAnimation.Crawl, state.Name);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ using Scamper.Missions;
 using Scamper.Scenes;
 using Scamper.Scenes.Missions;
 using Scamper.State;
+using Scamper.Tests.Game.Audio;
 using Scamper.Tests.Game.Offers;
 
 namespace Scamper.Tests.Game.Missions;
@@ -33,6 +34,7 @@ internal sealed class MissionRun
         RunState.ResetToDefaults();
         CharacterSelection.AnimalSelected = kind;
         CharacterSelection.PetChoosed = pet;
+        Prefs.SetInt(SavedProgress.Animal, pet);
         NewManager.LevelNo = levelNo;
         Ads = new RecordingAds { Available = videos };
         Host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = Prefs, Strict = true, Random = new Random(7) });
@@ -40,7 +42,7 @@ internal sealed class MissionRun
         Input = new InputSystem(Device, GameInput.Bindings);
         World.AddSystem(Input);
         World.AddSystem(new AnimationSystem());
-        World.AddSystem(new AudioSystem(new SilentAudioBackend()));
+        World.AddSystem(new AudioSystem(Audio));
         World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         World.Services.Set<IAdMediation>(Ads);
         World.Services.Set<IAnalytics>(Analytics);
@@ -74,6 +76,9 @@ internal sealed class MissionRun
     }
 
     public RecordingAds Ads { get; }
+
+    /// <summary>The one-shots the scene started: pet voices, clicks, jingles.</summary>
+    public RecordingAudio Audio { get; } = new();
 
     public RecordingAnalytics Analytics { get; } = new();
 
