@@ -1,8 +1,8 @@
 using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
+using Scamper.Frontend;
 using Scamper.Pets;
-using Scamper.State;
 
 namespace Scamper.Gameplay;
 
@@ -48,10 +48,14 @@ public partial class GamePlayManager
 
     public void BarkAgain() => isbarking = true;
 
-    /// <summary>The pet the player chose (the saved "Animal"), if the scene has it.</summary>
+    /// <summary>
+    /// The pet in play, if the scene has it: the run's chosen pet, which the scenes place the body
+    /// from. The saved "Animal" can lag behind it (a fresh save, a pet given on the command line),
+    /// and a crawl sent to another dog leaves the one in play standing at the tunnel.
+    /// </summary>
     private GameObject? ChosenAnimal()
     {
-        int chosen = World.Preferences.GetInt(SavedProgress.Animal);
+        int chosen = CharacterSelection.PetChoosed;
         return chosen >= 0 && chosen < animals.Length && animals[chosen].IsAlive() ? animals[chosen] : null;
     }
 }

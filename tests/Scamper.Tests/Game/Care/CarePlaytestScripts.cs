@@ -13,7 +13,7 @@ public class CarePlaytestScripts
     public static TheoryData<string, int> Runs => new()
     {
         { "white-dog", 1 }, { "brown-dog", 2 }, { "black-dog", 3 }, { "white-dog", 4 }, { "white-dog", 5 },
-        { "brown-dog", 6 }, { "white-dog", 7 }, { "black-dog", 8 }, { "white-dog", 9 }, { "brown-dog", 10 },
+        { "brown-dog", 6 }, { "white-dog", 7 }, { "brown-dog", 7 }, { "black-dog", 7 }, { "black-dog", 8 }, { "white-dog", 9 }, { "brown-dog", 10 },
         { "black-cat", 1 }, { "white-cat", 3 }, { "brown-cat", 5 },
     };
 
