@@ -1,7 +1,6 @@
 using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Navigation;
 using Scamper.Engine.Physics;
 using Scamper.Frontend;
@@ -104,8 +103,8 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
 
         DogLookAtCat = true;
         isCatDead = true;
-        Play(director.CatAttck);
-        Play(director.DogBarklong);
+        director.CatAttck.PlayIfAlive();
+        director.DogBarklong.PlayIfAlive();
         if (PlayerDog(director) is { } dog)
         {
             RunnerSteps.Face(Transform, dog.Position);
@@ -133,7 +132,7 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
             return;
         }
 
-        Play(director.CatFight);
+        director.CatFight.PlayIfAlive();
         director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
         animator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
         if (CharacterSelection.AnimalSelected == PetKind.Dog)
@@ -152,13 +151,5 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
     {
         int pet = CharacterSelection.PetChoosed;
         return pet >= 0 && pet < director.Dogs.Count && director.Dogs[pet].IsLiveTransform() ? director.Dogs[pet] : null;
-    }
-
-    private static void Play(AudioSource? source)
-    {
-        if (source.IsAlive())
-        {
-            source.Play();
-        }
     }
 }

@@ -1,7 +1,6 @@
 using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Navigation;
 using Scamper.Engine.Physics;
 using Scamper.Frontend;
@@ -80,8 +79,8 @@ public sealed class DogChasingCat : Component, ITriggerHandler
         }
 
         isCatGrabbed = true;
-        Play(director.CatAttck);
-        Play(director.DogBarklong);
+        director.CatAttck.PlayIfAlive();
+        director.DogBarklong.PlayIfAlive();
         if (director.Cat.IsLiveTransform())
         {
             RunnerSteps.Face(director.Cat, Transform.Position);
@@ -116,17 +115,9 @@ public sealed class DogChasingCat : Component, ITriggerHandler
             return;
         }
 
-        Play(director.CatFight);
+        director.CatFight.PlayIfAlive();
         director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
         (director.Cat.IsLiveTransform() ? director.Cat.GameObject.GetComponent<Animator>() : null)?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
         director.LevelFail();
-    }
-
-    private static void Play(AudioSource? source)
-    {
-        if (source.IsAlive())
-        {
-            source.Play();
-        }
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scamper.Content.Pets;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Navigation;
 using Scamper.Frontend;
 using Scamper.Missions;
@@ -99,7 +98,7 @@ public sealed class DogRacing : Component
             RunnerSteps.Face(Transform, cat!.Transform.Position);
             if (Pose(PetAnimation.AttackCapital))
             {
-                Play(director.DogBarkLow);
+                director.DogBarkLow.PlayIfAlive();
             }
         }
         else
@@ -119,13 +118,5 @@ public sealed class DogRacing : Component
         pose = state;
         animator.Play(state);
         return true;
-    }
-
-    private static void Play(AudioSource? source)
-    {
-        if (source.IsAlive())
-        {
-            source.Play();
-        }
     }
 }

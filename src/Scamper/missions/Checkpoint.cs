@@ -1,6 +1,5 @@
 using Scamper.Cameras;
 using Scamper.Engine;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Effects;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
@@ -133,12 +132,12 @@ public sealed class Checkpoint : Component, ITriggerHandler
         showParticles = false;
         if (NewManager.LevelNo == 3)
         {
-            Play(director.DogBarkLow);
+            director.DogBarkLow.PlayIfAlive();
             showParticles = tag == MissionLayers.PlayerTag;
         }
         else if (NewManager.LevelNo == 2 && cat)
         {
-            Play(director.CatMeowLow);
+            director.CatMeowLow.PlayIfAlive();
             showParticles = tag == MissionLayers.PlayerTag;
         }
 
@@ -147,15 +146,7 @@ public sealed class Checkpoint : Component, ITriggerHandler
 
     private void Celebrate(NewManager director)
     {
-        Play(director.ScoreSound);
+        director.ScoreSound.PlayIfAlive();
         GetComponentInChildren<ParticleSystem>(includeInactive: true)?.Play();
-    }
-
-    private static void Play(AudioSource? source)
-    {
-        if (source.IsAlive())
-        {
-            source.Play();
-        }
     }
 }

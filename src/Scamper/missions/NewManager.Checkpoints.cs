@@ -371,11 +371,11 @@ public partial class NewManager
             }
 
             LevelComplete();
-            Play(CatMeowHigh);
+            CatMeowHigh.PlayIfAlive();
             return;
         }
 
-        Play(DogBark);
+        DogBark.PlayIfAlive();
         Invoke(nameof(LevelFail), EscapeFailDelay);
     }
 

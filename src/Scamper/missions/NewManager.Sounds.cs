@@ -1,5 +1,6 @@
 using Scamper.Engine;
 using Scamper.Engine.Audio;
+using Scamper.State;
 
 namespace Scamper.Missions;
 
@@ -15,10 +16,10 @@ public partial class NewManager
     public Random? SoundRandom { get; set; }
 
     /// <summary>The action button's sound: a low bark or a low meow.</summary>
-    public void PlayActionSound() => Play(PlayingDog ? DogBarkLow : CatMeowLow);
+    public void PlayActionSound() => (PlayingDog ? DogBarkLow : CatMeowLow).PlayIfAlive();
 
     /// <summary>The attack button's sound: a high bark or a hiss.</summary>
-    public void PlayAttackSound() => Play(PlayingDog ? DogbarkHigh : CatFight);
+    public void PlayAttackSound() => (PlayingDog ? DogbarkHigh : CatFight).PlayIfAlive();
 
     /// <summary>One of three barks, at most one random pet sound a second.</summary>
     public void RandomDogSounds() => PlayRandom(DogBarkLow, DogBark, DogbarkHigh);
@@ -39,19 +40,12 @@ public partial class NewManager
         PetSoundDelay = true;
         Invoke(nameof(PetSoundEnable), PetSoundPause);
         int pick = (SoundRandom ?? World.Random).Next(3);
-        Play(pick switch
+        AudioSource? sound = pick switch
         {
             0 => first,
             1 => second,
             _ => third,
-        });
-    }
-
-    private static void Play(AudioSource? source)
-    {
-        if (source.IsAlive())
-        {
-            source.Play();
-        }
+        };
+        sound.PlayIfAlive();
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Scamper.Engine;
+using Scamper.Engine.Audio;
 
 namespace Scamper.State;
 
@@ -12,6 +13,15 @@ public static class SceneObjectExtensions
         if (obj.IsAlive())
         {
             obj.SetActive(active);
+        }
+    }
+
+    /// <summary>Plays the sound; a missing or destroyed source is skipped.</summary>
+    public static void PlayIfAlive(this AudioSource? source)
+    {
+        if (source.IsAlive())
+        {
+            source.Play();
         }
     }
 

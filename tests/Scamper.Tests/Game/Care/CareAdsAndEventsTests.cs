@@ -2,6 +2,7 @@ using Scamper.Engine.UI;
 using Scamper.Gameplay;
 using Scamper.Scenes.Gameplay;
 using Scamper.State;
+using Scamper.Tests.Game.Offers;
 
 namespace Scamper.Tests.Game.Care;
 
@@ -55,30 +56,10 @@ public class CareAdsAndEventsTests
     public void EachMomentOfACareLevelReportsAndShowsItsAdsInOrder(string moves, bool videos, string events, string ads)
     {
         CareRun run = CareRun.Play(1, videos: videos);
-        var eventSteps = new List<string>();
-        var adSteps = new List<string>();
-        int eventsSeen = 0;
-        int adsSeen = 0;
-        void Step()
-        {
-            eventSteps.Add(string.Join(' ', run.Analytics.Events.Skip(eventsSeen)));
-            adSteps.Add(string.Join(' ', run.Ads.Calls.Skip(adsSeen)));
-            eventsSeen = run.Analytics.Events.Count;
-            adsSeen = run.Ads.Calls.Count;
-        }
-
-        Step();
-        foreach (string move in moves.Split(' '))
-        {
-            Play(run, move);
-            Step();
-        }
-
-        Assert.Equal(events, Joined(eventSteps));
-        Assert.Equal(ads, Joined(adSteps));
+        var steps = new JournalSteps(run.Analytics, run.Ads);
+        steps.Play(moves, move => Play(run, move));
+        steps.AssertSent(events, ads);
     }
-
-    private static string Joined(List<string> steps) => string.Join(" | ", steps.Select(s => s.Length > 0 ? s : "-"));
 
     private static void Play(CareRun run, string move)
     {

@@ -5,6 +5,7 @@ using Scamper.Missions;
 using Scamper.Scenes.Gameplay;
 using Scamper.Scenes.Missions;
 using Scamper.State;
+using Scamper.Tests.Game.Offers;
 
 namespace Scamper.Tests.Game.Missions;
 
@@ -96,32 +97,12 @@ public class MissionAdsAndEventsTests
     {
         var run = new MissionRun(4, PetKind.Dog, 1, videos);
         run.Director.CoinCollectingTime = 6f;
-        var eventSteps = new List<string>();
-        var adSteps = new List<string>();
-        int eventsSeen = 0;
-        int adsSeen = 0;
-        void Step()
-        {
-            eventSteps.Add(string.Join(' ', run.Analytics.Events.Skip(eventsSeen)));
-            adSteps.Add(string.Join(' ', run.Ads.Calls.Skip(adsSeen)));
-            eventsSeen = run.Analytics.Events.Count;
-            adsSeen = run.Ads.Calls.Count;
-        }
-
         run.Begin();
         run.Host.StepFrames(3);
-        Step();
-        foreach (string move in moves.Split(' '))
-        {
-            Play(run, move);
-            Step();
-        }
-
-        Assert.Equal(events, Joined(eventSteps));
-        Assert.Equal(ads, Joined(adSteps));
+        var steps = new JournalSteps(run.Analytics, run.Ads);
+        steps.Play(moves, move => Play(run, move));
+        steps.AssertSent(events, ads);
     }
-
-    private static string Joined(List<string> steps) => string.Join(" | ", steps.Select(s => s.Length > 0 ? s : "-"));
 
     private static void Play(MissionRun run, string move)
     {

@@ -5,6 +5,7 @@ using Scamper.Scenes.Care;
 using Scamper.Scenes.Menu;
 using Scamper.Scenes.Missions;
 using Scamper.State;
+using Scamper.Tests.Game.Offers;
 
 namespace Scamper.Tests.Game.Scenes;
 
@@ -61,18 +62,6 @@ public class MenuAdsAndEventsTests
         var run = new MenuRun();
         run.Prefs.SetInt(SavedProgress.CatUnlock, 1);
         run.Ads.Available = videos;
-        var eventSteps = new List<string>();
-        var adSteps = new List<string>();
-        int eventsSeen = 0;
-        int adsSeen = 0;
-        void Step()
-        {
-            eventSteps.Add(string.Join(' ', run.Analytics.Events.Skip(eventsSeen)));
-            adSteps.Add(string.Join(' ', run.Ads.Calls.Skip(adsSeen)));
-            eventsSeen = run.Analytics.Events.Count;
-            adsSeen = run.Ads.Calls.Count;
-        }
-
         if (moves.StartsWith("twowins ", StringComparison.Ordinal))
         {
             Treat.LevelCountForRate = 2;
@@ -80,18 +69,10 @@ public class MenuAdsAndEventsTests
         }
 
         run.Menu();
-        Step();
-        foreach (string move in moves.Split(' '))
-        {
-            Play(run, move);
-            Step();
-        }
-
-        Assert.Equal(events, Joined(eventSteps));
-        Assert.Equal(ads, Joined(adSteps));
+        var steps = new JournalSteps(run.Analytics, run.Ads);
+        steps.Play(moves, move => Play(run, move));
+        steps.AssertSent(events, ads);
     }
-
-    private static string Joined(List<string> steps) => string.Join(" | ", steps.Select(s => s.Length > 0 ? s : "-"));
 
     private static void Play(MenuRun run, string move)
     {
