@@ -24,10 +24,10 @@ shift $((OPTIND - 1))
 [ $# -ge 1 ] || { echo "usage: $0 [-f FRAMES] [-q QUALITY] [-s SCENES] BUILD_DIR..." >&2; exit 2; }
 
 for scene in $scenes; do
-  for spec in "$@"; do
-    build=${spec%@*}
+  for run in "$@"; do
+    build=${run%@*}
     level=$quality
-    [ "$build" = "$spec" ] || level=${spec##*@}
+    [ "$build" = "$run" ] || level=${run##*@}
     data=$(mktemp -d)
     extra=()
     [ "$level" = none ] || extra=(--quality "$level")
