@@ -46,7 +46,31 @@ public static class MissionCameras
     /// <summary>The opening shot's camera; at its end it calls the director's <c>StartLevel</c>.</summary>
     public static GameObject Opening(Scene scene, GameObject director, Vector3 petPosition, Vector3 petEuler)
     {
-        GameObject shot = scene.CreateObject("StartCamera");
+        Vector3 house = new(0f, 1.2f, 0f);
+        Quaternion heading = Rotations.FromEuler(petEuler);
+        Vector3 behind = Vector3.Transform(new Vector3(0f, 0f, 1f), heading);
+        return OpeningShot(
+            scene,
+            "StartCamera",
+            director,
+            (new Vector3(-17f, 11f, 25f), house),
+            (new Vector3(16f, 9f, 12f), house),
+            (petPosition + (behind * 4.5f) + new Vector3(0f, 5.2f, 0f), petPosition + new Vector3(0f, 0.3f, 0f)));
+    }
+
+    /// <summary>
+    /// A camera eased through three framings (from where, looking at what) at the start, the middle and the end of
+    /// <see cref="OpeningShotSeconds"/>; at its end it calls the director's <c>StartLevel</c>.
+    /// </summary>
+    internal static GameObject OpeningShot(
+        Scene scene,
+        string name,
+        GameObject director,
+        (Vector3 From, Vector3 LookAt) first,
+        (Vector3 From, Vector3 LookAt) middle,
+        (Vector3 From, Vector3 LookAt) last)
+    {
+        GameObject shot = scene.CreateObject(name);
         Camera camera = shot.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarPlane = 160f;
@@ -57,17 +81,14 @@ public static class MissionCameras
         CutScenePlayer player = shot.AddComponent<CutScenePlayer>();
         TransformTrack track = player.SetCameraTrack(shot.Transform);
         track.Ease = true;
-        Vector3 house = new(0f, 1.2f, 0f);
-        Key(track, 0f, new Vector3(-17f, 11f, 25f), house);
-        Key(track, OpeningShotSeconds * 0.5f, new Vector3(16f, 9f, 12f), house);
-        Quaternion heading = Rotations.FromEuler(petEuler);
-        Vector3 behind = Vector3.Transform(new Vector3(0f, 0f, 1f), heading);
-        Key(track, OpeningShotSeconds, petPosition + (behind * 4.5f) + new Vector3(0f, 5.2f, 0f), petPosition + new Vector3(0f, 0.3f, 0f));
+        Key(track, 0f, first);
+        Key(track, OpeningShotSeconds * 0.5f, middle);
+        Key(track, OpeningShotSeconds, last);
         player.Duration = OpeningShotSeconds;
         player.AddEvent(OpeningShotSeconds, nameof(NewManager.StartLevel), director);
         return shot;
     }
 
-    private static void Key(TransformTrack track, float time, Vector3 from, Vector3 lookAt) =>
-        track.Add(time, from, Rotations.LookRotation(lookAt - from, Vector3.UnitY));
+    private static void Key(TransformTrack track, float time, (Vector3 From, Vector3 LookAt) framing) =>
+        track.Add(time, framing.From, Rotations.LookRotation(framing.LookAt - framing.From, Vector3.UnitY));
 }

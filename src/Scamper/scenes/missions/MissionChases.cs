@@ -163,29 +163,18 @@ public static class MissionChases
     /// <summary>The race's opening shot: along the course from the last gate back to the start; at its end it hands over to play.</summary>
     private static GameObject RaceShot(Scene scene, GameObject director)
     {
-        GameObject shot = scene.CreateObject("DogRaceCam");
-        Camera camera = shot.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.FarPlane = 160f;
-        camera.Background = ThemeColors.Sky;
-        camera.Depth = 1f;
-        CutScenePlayer player = shot.AddComponent<CutScenePlayer>();
-        TransformTrack track = player.SetCameraTrack(shot.Transform);
-        track.Ease = true;
-        float length = MissionCameras.OpeningShotSeconds;
         Vector3[] gates = MissionCourses.RaceCheckpoints;
-        Key(track, 0f, gates[2] + new Vector3(0f, 7f, -6f), gates[1]);
-        Key(track, length * 0.5f, gates[3] + new Vector3(5f, 6f, 0f), gates[4]);
         Vector3 start = MissionCourses.RaceDogStart;
-        Key(track, length, start + new Vector3(-1f, 3.2f, 5f), start + new Vector3(-0.8f, 0.3f, 0f));
-        player.Duration = length;
-        player.AddEvent(length, nameof(NewManager.StartLevel), director);
+        GameObject shot = MissionCameras.OpeningShot(
+            scene,
+            "DogRaceCam",
+            director,
+            (gates[2] + new Vector3(0f, 7f, -6f), gates[1]),
+            (gates[3] + new Vector3(5f, 6f, 0f), gates[4]),
+            (start + new Vector3(-1f, 3.2f, 5f), start + new Vector3(-0.8f, 0.3f, 0f)));
         shot.SetActive(false);
         return shot;
     }
-
-    private static void Key(TransformTrack track, float time, Vector3 from, Vector3 lookAt) =>
-        track.Add(time, from, Rotations.LookRotation(lookAt - from, Vector3.UnitY));
 
     internal static AudioSource Voice(GameObject parent, AudioClip clip)
     {
