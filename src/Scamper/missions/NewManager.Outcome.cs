@@ -12,10 +12,10 @@ namespace Scamper.Missions;
 public partial class NewManager
 {
     /// <summary>Build index of the menu scene.</summary>
-    public const int MenuSceneIndex = 1;
+    public const int MenuSceneIndex = GamePlayUIManager.MenuSceneIndex;
 
     /// <summary>Build index of this scene.</summary>
-    public const int MissionSceneIndex = 3;
+    public const int MissionSceneIndex = GamePlayUIManager.MissionSceneIndex;
 
     /// <summary>Seconds from the winning move to the success sequence.</summary>
     public const float CompleteDelay = 2.5f;
