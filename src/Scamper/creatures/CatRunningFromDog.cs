@@ -132,9 +132,7 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
             return;
         }
 
-        director.CatFight.PlayIfAlive();
-        director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
-        animator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
+        ChaseCatch.FightOver(director, animator);
         if (CharacterSelection.AnimalSelected == PetKind.Dog)
         {
             director.LevelComplete();

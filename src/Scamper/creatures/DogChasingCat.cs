@@ -115,9 +115,7 @@ public sealed class DogChasingCat : Component, ITriggerHandler
             return;
         }
 
-        director.CatFight.PlayIfAlive();
-        director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
-        (director.Cat.IsLiveTransform() ? director.Cat.GameObject.GetComponent<Animator>() : null)?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateNormal);
+        ChaseCatch.FightOver(director, director.Cat.IsLiveTransform() ? director.Cat.GameObject.GetComponent<Animator>() : null);
         director.LevelFail();
     }
 }
