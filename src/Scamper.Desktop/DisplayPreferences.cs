@@ -21,7 +21,7 @@ internal static class DisplayPreferences
         int percent = store.GetInt(DesktopSettingKeys.UiScalePercent, 100);
         if (Array.IndexOf(UiScalePercents, percent) < 0)
         {
-            log.Warn($"Saved UI scale {percent}% is not one of 100, 125 or 150; using 100%.");
+            log.Warn($"Saved UI scale {percent}% is not one of {string.Join("%, ", UiScalePercents)}%; using 100%.");
             return 1f;
         }
 

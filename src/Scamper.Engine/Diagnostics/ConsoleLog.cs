@@ -10,14 +10,20 @@ public sealed class ConsoleLog(TextWriter console, TimeProvider time) : ILog
         var line = LogLine.Format(time.GetUtcNow(), level, message ?? "");
         lock (gate)
         {
-            try
-            {
-                console.WriteLine(line);
-            }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
-            {
-                // Standard error is gone (closed pipe); there is nowhere left to report to.
-            }
+            WriteLine(console, line);
+        }
+    }
+
+    /// <summary>Writes a finished line, saying nothing if the writer has gone away.</summary>
+    internal static void WriteLine(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Standard error is gone (closed pipe); there is nowhere left to report to.
         }
     }
 }

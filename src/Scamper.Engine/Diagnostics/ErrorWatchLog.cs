@@ -1,6 +1,6 @@
 namespace Scamper.Engine.Diagnostics;
 
-/// <summary>Passes every line on to another log and keeps count of the errors, with the first one's text.</summary>
+/// <summary>Passes every line on to another log and keeps count of the errors, with the latest one's text.</summary>
 public sealed class ErrorWatchLog(ILog inner) : ILog
 {
     private readonly ILog inner = inner ?? throw new ArgumentNullException(nameof(inner));

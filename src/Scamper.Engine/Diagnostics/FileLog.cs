@@ -93,15 +93,5 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    private void WriteConsole(string line)
-    {
-        try
-        {
-            console.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            // Standard error is gone (closed pipe); there is nowhere left to report to.
-        }
-    }
+    private void WriteConsole(string line) => ConsoleLog.WriteLine(console, line);
 }

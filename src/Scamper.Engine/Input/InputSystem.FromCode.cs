@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scamper.Engine.UI;
 
 namespace Scamper.Engine.Input;
@@ -51,7 +52,7 @@ public sealed partial class InputSystem
     /// Puts the pointer at <paramref name="screenPoint"/> (window pixels) with its main button held
     /// from the next frame, as a mouse would (scripts in the window); false for a point that is not finite.
     /// </summary>
-    public bool PressVirtualPointer(System.Numerics.Vector2 screenPoint)
+    public bool PressVirtualPointer(Vector2 screenPoint)
     {
         if (!float.IsFinite(screenPoint.X) || !float.IsFinite(screenPoint.Y))
         {

@@ -26,8 +26,8 @@ public sealed partial class InputSystem : IFrameSystem
     private bool[] keys = new bool[KeyCount];
     private bool[] previousKeys = new bool[KeyCount];
     private readonly bool[] virtualKeys = new bool[KeyCount];
-    private System.Numerics.Vector2? virtualPointer;
-    private System.Numerics.Vector2 devicePointerAtPress;
+    private Vector2? virtualPointer;
+    private Vector2 devicePointerAtPress;
     private bool virtualPointerHeld;
     private bool[] mouse = new bool[MouseButtonCount];
     private bool[] previousMouse = new bool[MouseButtonCount];

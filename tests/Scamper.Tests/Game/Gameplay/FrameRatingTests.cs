@@ -7,34 +7,21 @@ namespace Scamper.Tests.Game.Gameplay;
 [Collection(RunStateCollection.Name)]
 public class FrameRatingTests
 {
-    [Fact]
-    public void RateUsOpensTheStorePageNeverAsksAgainAndLeadsToTheCompletePanel()
+    // Either answer leads on to the complete panel; only "Rate Us" opens the store page and stops the asking.
+    [Theory]
+    [InlineData(GameplayFrame.RateUsLabel, true)]
+    [InlineData(GameplayFrame.NotNowLabel, false)]
+    public void AnAnswerToTheRatePanelLeadsToTheCompletePanelAndOnlyRateUsOpensTheStoreAndStopsAsking(string answer, bool rated)
     {
         var links = new Links();
         var run = new FrameRun(extra: (scene, _) => scene.World.Services.Set<IApplication>(links));
         run.StartPlaying();
         run.Frame.RatePanel.SetActive(true);
 
-        run.Click(GameplayFrame.RateUsLabel);
+        run.Click(answer);
 
-        Assert.Equal([GameConfiguration.AppStorePageUrl], links.Opened);
-        Assert.Equal(1, run.World.Preferences.GetInt(SavedProgress.RateDialogue));
-        Assert.False(FrameRun.Shown(run.Frame.RatePanel));
-        Assert.True(FrameRun.Shown(run.Frame.CompletePanel));
-    }
-
-    [Fact]
-    public void NotNowLeadsToTheCompletePanelAndAsksAgainAnotherTime()
-    {
-        var links = new Links();
-        var run = new FrameRun(extra: (scene, _) => scene.World.Services.Set<IApplication>(links));
-        run.StartPlaying();
-        run.Frame.RatePanel.SetActive(true);
-
-        run.Click(GameplayFrame.NotNowLabel);
-
-        Assert.Empty(links.Opened);
-        Assert.Equal(0, run.World.Preferences.GetInt(SavedProgress.RateDialogue));
+        Assert.Equal(rated ? [GameConfiguration.AppStorePageUrl] : [], links.Opened);
+        Assert.Equal(rated ? 1 : 0, run.World.Preferences.GetInt(SavedProgress.RateDialogue));
         Assert.False(FrameRun.Shown(run.Frame.RatePanel));
         Assert.True(FrameRun.Shown(run.Frame.CompletePanel));
     }

@@ -1,17 +1,9 @@
 using Scamper.Content.Pets;
-using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
-using Scamper.Engine.Audio;
-using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
-using Scamper.Engine.Physics;
-using Scamper.Engine.Storage;
-using Scamper.Engine.UI;
-using Scamper.Gameplay;
-using Scamper.Scenes;
 using Scamper.Scenes.Care;
 using Scamper.Scenes.Demo;
 using Scamper.State;
@@ -26,8 +18,6 @@ namespace Scamper.Tests.Game.Scenes;
 [Collection(RunStateCollection.Name)]
 public class PetAnimatorTests
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
-
     public PetAnimatorTests() => RunState.ResetToDefaults();
 
     public static TheoryData<string> Scenes => [CareScene.Name, DemoScene.Name];
@@ -36,8 +26,9 @@ public class PetAnimatorTests
     [MemberData(nameof(Scenes))]
     public void WalkingAndJumpingDriveThePoseAndTheAnimatorsModeSwitchesTheCrawl(string scene)
     {
-        var device = new ScriptedInput();
-        HeadlessHost host = Load(scene, device);
+        PlayedScene played = PlayedScene.Load(scene);
+        ScriptedInput device = played.Device;
+        HeadlessHost host = played.Host;
         AnimalLocomotion pet = Assert.Single(host.World.FindAll<AnimalLocomotion>(), l => l.IsActiveAndEnabled);
         Animator animator = pet.GetComponent<Animator>()!;
         Assert.Same(animator, pet.Animator);
@@ -100,21 +91,5 @@ public class PetAnimatorTests
             default:
                 return "no pose";
         }
-    }
-
-    private static HeadlessHost Load(string scene, ScriptedInput device)
-    {
-        var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = new MemoryPreferenceStore(), Strict = true });
-        var input = new InputSystem(device, GameInput.Bindings);
-        host.World.AddSystem(input);
-        host.World.AddSystem(new PhysicsSystem());
-        host.World.AddSystem(new AnimationSystem());
-        host.World.AddSystem(new AudioSystem(new SilentAudioBackend()));
-        host.World.AddSystem(new UiSystem(new InputUiPointerSource(input)));
-        host.World.Services.Set(Sounds.Value);
-        GameScenes.Register(host.World);
-        host.World.Scenes.LoadNow(scene);
-        host.Advance(0.5f);
-        return host;
     }
 }

@@ -1,18 +1,12 @@
 using System.Numerics;
-using Scamper.Content.Sounds;
 using Scamper.Engine;
-using Scamper.Engine.Animation;
-using Scamper.Engine.Audio;
 using Scamper.Engine.Automation;
 using Scamper.Engine.Diagnostics;
 using Scamper.Engine.Hosting;
 using Scamper.Engine.Input;
 using Scamper.Engine.Movement;
 using Scamper.Engine.Physics;
-using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
-using Scamper.Gameplay;
-using Scamper.Scenes;
 using Scamper.Scenes.Demo;
 using Scamper.State;
 
@@ -26,8 +20,6 @@ namespace Scamper.Tests.Game.Scenes;
 [Collection(RunStateCollection.Name)]
 public class PlaytestPilotTests
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
-
     public PlaytestPilotTests() => RunState.ResetToDefaults();
 
     [Theory]
@@ -170,25 +162,7 @@ public class PlaytestPilotTests
         Assert.InRange(demo.World.Time.PreciseUnscaledTime - start, ScriptRunner.DefaultTimeout, ScriptRunner.DefaultTimeout + 0.5);
     }
 
-    private static Demo Load()
-    {
-        var device = new ScriptedInput();
-        var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Preferences = new MemoryPreferenceStore(), Strict = true });
-        var input = new InputSystem(device, GameInput.Bindings);
-        World world = host.World;
-        world.AddSystem(input);
-        world.AddSystem(new PhysicsSystem());
-        world.AddSystem(new AnimationSystem());
-        world.AddSystem(new AudioSystem(new SilentAudioBackend()));
-        var ui = new UiSystem(new InputUiPointerSource(input));
-        world.AddSystem(ui);
-        world.AddSystem(new PointerHandOver(input, ui));
-        world.Services.Set(Sounds.Value);
-        GameScenes.Register(world);
-        world.Scenes.LoadNow(DemoScene.Name);
-        host.Advance(0.5f);
-        return new Demo(host, device, input);
-    }
+    private static Demo Load() => new(PlayedScene.Load(DemoScene.Name));
 
     private sealed class VanishAfter : Component
     {
@@ -215,9 +189,15 @@ public class PlaytestPilotTests
         public void OnTapped() => Count++;
     }
 
-    private sealed record Demo(HeadlessHost Host, ScriptedInput Device, InputSystem Input)
+    private sealed record Demo(PlayedScene Scene)
     {
-        public World World => Host.World;
+        public HeadlessHost Host => Scene.Host;
+
+        public ScriptedInput Device => Scene.Device;
+
+        public InputSystem Input => Scene.Input;
+
+        public World World => Scene.World;
 
         public AnimalLocomotion Pet => World.FindAll<AnimalLocomotion>().Single(l => l.IsActiveAndEnabled && l.Input is not null);
 
