@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 
 namespace Scamper.Content;
@@ -42,4 +43,23 @@ public static class Parts
 
     /// <summary>The mesh tinted in one colour.</summary>
     public static Mesh Tinted(string name, Mesh mesh, Color32 color) => MeshBuilder.Combine(name, new MeshPart(mesh, Matrix4x4.Identity, color));
+
+    /// <summary>A trigger sphere on <paramref name="target"/>: what enters it is noticed, nothing is pushed.</summary>
+    public static SphereCollider SphereTrigger(GameObject target, float radius, Vector3 centre = default)
+    {
+        SphereCollider volume = target.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = radius;
+        volume.Center = centre;
+        return volume;
+    }
+
+    /// <summary>A trigger box of full extents <paramref name="size"/> on <paramref name="target"/>.</summary>
+    public static BoxCollider BoxTrigger(GameObject target, Vector3 size)
+    {
+        BoxCollider volume = target.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = size;
+        return volume;
+    }
 }

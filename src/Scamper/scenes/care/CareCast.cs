@@ -53,17 +53,13 @@ public static class CareCast
         GameObject sensor = pet.CreateChild("ActionSensor", new Vector3(0f, shape.Height * 0.45f, -shape.BodyLength * 0.55f));
         sensor.Tag = PetTags.ActionTag;
         sensor.Layer = Layers.Pet;
-        SphereCollider reach = sensor.AddComponent<SphereCollider>();
-        reach.IsTrigger = true;
-        reach.Radius = SensorRadius;
+        Parts.SphereTrigger(sensor, SensorRadius);
 
         // What the pet can swipe at or meet: a visitor within this reach counts as met. It sits low,
         // under the line from the camera to what lies ahead, so that clicks on toys pass over it.
         GameObject whiskers = pet.CreateChild("Reach", new Vector3(0f, AttackReach * 0.6f, -shape.BodyLength * 0.5f));
         whiskers.Layer = Layers.Pet;
-        SphereCollider swipe = whiskers.AddComponent<SphereCollider>();
-        swipe.IsTrigger = true;
-        swipe.Radius = AttackReach;
+        Parts.SphereTrigger(whiskers, AttackReach);
 
         if (shape.Kind == PetKind.Dog)
         {
@@ -96,9 +92,7 @@ public static class CareCast
             holder.CreateChild("Hold " + PickableItem.AnchorNames[i], at);
         }
 
-        SphereCollider reach = holder.AddComponent<SphereCollider>();
-        reach.IsTrigger = true;
-        reach.Radius = MouthReach;
+        Parts.SphereTrigger(holder, MouthReach);
         PickableItem mouth = holder.AddComponent<PickableItem>();
         mouth.clip = content.Sounds[SoundNames.Pick];
         return mouth;

@@ -52,9 +52,7 @@ public static class CareFurniture
         Solid(tunnel, "WallRight", new Vector3((TunnelWidth * 0.5f) + 0.05f, RoofHeight * 0.5f, 0), new Vector3(0.1f, RoofHeight + 0.2f, TunnelLength));
 
         GameObject zone = Add(tunnel, CrawlZoneName, new Vector3(0, 0.3f, 0));
-        BoxCollider volume = zone.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(TunnelWidth + 0.4f, 0.6f, TunnelLength + 1.6f);
+        BoxTrigger(zone, new Vector3(TunnelWidth + 0.4f, 0.6f, TunnelLength + 1.6f));
         zone.AddComponent<CrawlTrigger>();
         return tunnel;
     }
@@ -73,9 +71,7 @@ public static class CareFurniture
         way.AddComponent<EnableComponents>().col = blocker;
 
         GameObject doorway = Add(way, "Doorway", new Vector3(0, 0.4f, -0.6f));
-        BoxCollider volume = doorway.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(2.4f, 0.8f, 2f);
+        BoxTrigger(doorway, new Vector3(2.4f, 0.8f, 2f));
         LevelLoader loader = doorway.AddComponent<LevelLoader>();
         loader.sceneIndex = missionsIndex;
         loader.loadingPanel = loadingPanel;

@@ -67,17 +67,12 @@ public static class CareHud
         CareLevelMenu menu = strip.GameObject.AddComponent<CareLevelMenu>();
         menu.loadingPanel = frame.LoadingCover;
         var buttons = new Button[SavedProgress.CareLevelCount];
+        ButtonStyle levelStyle = theme.SecondaryButton with { FontSize = FontSizes.Small };
         for (int i = 0; i < buttons.Length; i++)
         {
             int levelNo = i + 1;
-            Button button = UiFactory.Button(strip.GameObject, LevelButtonText(levelNo), LevelButtonText(levelNo), UiAnchor.Bottom, new Vector2(-540f + (i * 120f), -10f), new Vector2(112f, 56f), () => menu.ChooseLevel(levelNo), FontSizes.Small);
-            theme.SecondaryButton.Apply(button);
-            if (button.Label is { } label)
-            {
-                label.FontSize = FontSizes.Small;
-            }
-
-            buttons[i] = button;
+            Button button = UiFactory.Button(strip.GameObject, LevelButtonText(levelNo), LevelButtonText(levelNo), UiAnchor.Bottom, new Vector2(-540f + (i * 120f), -10f), new Vector2(112f, 56f), () => menu.ChooseLevel(levelNo));
+            buttons[i] = levelStyle.Apply(button);
         }
 
         menu.levelButtons = buttons;

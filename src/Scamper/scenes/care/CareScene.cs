@@ -172,10 +172,7 @@ public static class CareScene
             GameObject model = root.World.Spawn(look, root.Transform.Position, Quaternion.Identity, root.Transform);
             model.Name = "Model";
             model.Transform.LocalScale = new Vector3(1.6f);
-            SphereCollider bite = root.AddComponent<SphereCollider>();
-            bite.IsTrigger = true;
-            bite.Radius = 0.25f;
-            bite.Center = new Vector3(0f, 0.15f, 0f);
+            Parts.SphereTrigger(root, 0.25f, new Vector3(0f, 0.15f, 0f));
             root.AddComponent<TreatBite>();
         });
         const int count = 5;

@@ -119,10 +119,7 @@ public sealed class CareTasks
             Spinner spin = model.AddComponent<Spinner>();
             spin.DegreesPerSecond = 40f + (i * 15f);
             Add(target, "Stand", Vector3.Zero, MeshBuilder.Combine("Stand", Piece(MeshFactory.Cylinder(1f, 1f, 16), Vector3.Zero, Vector3.Zero, new(0.16f, 0.5f, 0.16f), new Color32(240, 240, 235))), content.Palette.Satin);
-            SphereCollider tapVolume = target.AddComponent<SphereCollider>();
-            tapVolume.IsTrigger = true;
-            tapVolume.Radius = 0.3f;
-            tapVolume.Center = new Vector3(0, 0.6f, 0);
+            SphereTrigger(target, 0.3f, new Vector3(0, 0.6f, 0));
             target.AddComponent<Detect3DTouch>().canvas = task;
             targets[i] = target;
         }
@@ -149,10 +146,7 @@ public sealed class CareTasks
         root.Tag = PetTags.Dropable;
         Add(root, "Model", Vector3.Zero, mesh, content.Palette.Satin);
         Marker(root);
-        SphereCollider noticed = root.AddComponent<SphereCollider>();
-        noticed.IsTrigger = true;
-        noticed.Radius = ZoneRadius + 0.15f;
-        noticed.Center = new Vector3(0, 0.25f, 0);
+        Noticed(root);
         Zone(root, PetTags.Drop);
     }
 
@@ -162,10 +156,7 @@ public sealed class CareTasks
         // A little larger than life, so a toy across the room can be seen.
         Model(root, name).Transform.LocalScale = new Vector3(1.5f);
         Marker(root);
-        SphereCollider noticed = root.AddComponent<SphereCollider>();
-        noticed.IsTrigger = true;
-        noticed.Radius = ZoneRadius + 0.15f;
-        noticed.Center = new Vector3(0, 0.25f, 0);
+        Noticed(root);
         Zone(root, PickTag(name));
     }
 
@@ -176,10 +167,7 @@ public sealed class CareTasks
         Spinner spin = model.AddComponent<Spinner>();
         spin.DegreesPerSecond = 60f;
         Marker(root);
-        SphereCollider touchVolume = root.AddComponent<SphereCollider>();
-        touchVolume.IsTrigger = true;
-        touchVolume.Radius = 0.35f;
-        touchVolume.Center = new Vector3(0, 0.2f, 0);
+        SphereTrigger(root, 0.35f, new Vector3(0, 0.2f, 0));
         root.AddComponent<PlayItem>();
     }
 
@@ -197,14 +185,14 @@ public sealed class CareTasks
         marker.AddComponent<Spinner>().DegreesPerSecond = 30f;
     }
 
+    /// <summary>A sphere a little wider than the action zone, so the pet notices the spot before it reaches it.</summary>
+    private static void Noticed(GameObject root) => SphereTrigger(root, ZoneRadius + 0.15f, new Vector3(0, 0.25f, 0));
+
     private void Zone(GameObject root, string tag)
     {
         GameObject zone = root.CreateChild(OnAnimalAction.ZoneName);
         zone.Tag = tag;
-        SphereCollider volume = zone.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = ZoneRadius;
-        volume.Center = new Vector3(0, 0.25f, 0);
+        SphereTrigger(zone, ZoneRadius, new Vector3(0, 0.25f, 0));
         zone.AddComponent<OnAnimalAction>().zoneActionButton = zoneButton;
     }
 }

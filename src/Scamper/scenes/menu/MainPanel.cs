@@ -24,20 +24,13 @@ internal static class MainPanel
         y += 72f;
         MenuUi.Button(panel, MenuLabels.Settings, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.SecondaryButton, menu.OnBtnSettings);
         y += 72f;
-        Small(MenuUi.Button(panel, MenuLabels.RateUs, UiAnchor.TopLeft, new Vector2(60f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnRateUs));
-        Small(MenuUi.Button(panel, MenuLabels.MoreGames, UiAnchor.TopLeft, new Vector2(215f, y), new Vector2(145f, 56f), theme.SecondaryButton, menu.OnBtnMoreApps));
+        // The two half-width buttons take a smaller face so "More Games" fits.
+        ButtonStyle half = theme.SecondaryButton with { FontSize = FontSizes.Small + 2f };
+        MenuUi.Button(panel, MenuLabels.RateUs, UiAnchor.TopLeft, new Vector2(60f, y), new Vector2(145f, 56f), half, menu.OnBtnRateUs);
+        MenuUi.Button(panel, MenuLabels.MoreGames, UiAnchor.TopLeft, new Vector2(215f, y), new Vector2(145f, 56f), half, menu.OnBtnMoreApps);
         y += 68f;
         MenuUi.Button(panel, MenuLabels.Exit, UiAnchor.TopLeft, new Vector2(60f, y), size, theme.IconButton, menu.OnBtnExit);
         return panel;
-    }
-
-    // The two half-width buttons take a smaller face so "More Games" fits.
-    private static void Small(Button button)
-    {
-        if (button.Label is { } label)
-        {
-            label.FontSize = FontSizes.Small + 2f;
-        }
     }
 
     /// <summary>The coin purse shared by every screen of the menu; returns its number label.</summary>
