@@ -70,17 +70,21 @@ public sealed class ContentLoad
 
         if (content.Exception is { } failed)
         {
-            log.Error($"Loading: the game's content could not be made: {failed.GetBaseException()}");
+            log.Error($"Loading: the game's content could not be made: {OneLine(failed.GetBaseException())}");
             return null;
         }
 
         if (Volatile.Read(ref soundFailure) is { } noSound)
         {
-            log.Error($"Loading: the game's sounds could not be made, so it plays without sound: {noSound}");
+            log.Error($"Loading: the game's sounds could not be made, so it plays without sound: {OneLine(noSound)}");
         }
 
         return content.Result;
     }
+
+    /// <summary>The exception with its stack, folded onto one log line: a failure here is a fault in the game, to be found.</summary>
+    private static string OneLine(Exception ex) =>
+        string.Join(" | ", ex.ToString().Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
 
     private SoundBank SoundsOrSilent()
     {

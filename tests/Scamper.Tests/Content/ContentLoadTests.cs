@@ -26,6 +26,7 @@ public class ContentLoadTests
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains(reported, error.Message, StringComparison.Ordinal);
         Assert.Contains(cause, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
         gate.Set();
     }
 
@@ -51,6 +52,7 @@ public class ContentLoadTests
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.Contains("plays without sound", error.Message, StringComparison.Ordinal);
         Assert.Contains("the music would not fit", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
     }
 
     [Fact]
