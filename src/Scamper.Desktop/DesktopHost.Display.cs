@@ -61,8 +61,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
         }
     }
 
-    /// <summary>The saved settings, with <c>--quality</c> taking the place of the saved quality for this run only.</summary>
-    private void LoadDisplaySettings()
+    /// <summary>
+    /// The saved settings the window needs before its first frame: full screen, and the UI scale the
+    /// splash draws the title at.
+    /// </summary>
+    private void LoadWindowSettings()
     {
         if (DisplayPreferences.LoadFullScreen(world.Preferences) && !FullScreen)
         {
@@ -70,6 +73,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
         }
 
         uiScale = DisplayPreferences.LoadUiScale(world.Preferences, world.Log);
+    }
+
+    /// <summary>The rest of the saved settings, with <c>--quality</c> taking the place of the saved quality for this run only.</summary>
+    private void LoadDisplaySettings()
+    {
         ui.UserScale = uiScale;
         RenderQuality chosen = DisplayPreferences.LoadQuality(world.Preferences, world.Log);
         if (options.Quality is string asked && QualityProfile.TryParse(asked, out RenderQuality fromCommandLine))
