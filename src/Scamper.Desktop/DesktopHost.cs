@@ -144,6 +144,7 @@ internal sealed partial class DesktopHost
             uiPainter.Dispose();
             scene?.Dispose();
             viewTarget?.Dispose();
+            edges?.Dispose();
             gl?.Release();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -155,6 +156,7 @@ internal sealed partial class DesktopHost
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
         var pacer = new FramePacer();
+        GlFinish finish = GlFinish.Load();
         int exitCode = 0;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
@@ -196,26 +198,27 @@ internal sealed partial class DesktopHost
 
             stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
 
+            // The frame is made in full before the wait, and shown right after it.
+            finish.Frame();
+            float workMs = pacer.WorkMs();
+            pacer.WaitToPresent();
             Raylib.EndDrawing();
             if (startup.SceneFrame())
             {
                 world.Log.Info(startup.Summary());
             }
 
-            float workMs = pacer.WorkMs();
             stats.EndFrame(workMs);
             Govern(workMs);
             if (last)
             {
                 break;
             }
-
-            pacer.Wait();
         }
 
         if (options.Stats)
         {
-            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime, startup.FirstFrameMs));
+            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime, startup.FirstFrameMs, renderScale));
         }
 
         world.Log.Info($"Window closed after {stats.Frames} frames.");
