@@ -143,6 +143,7 @@ internal sealed partial class DesktopHost
             uiPainter.Dispose();
             scene?.Dispose();
             viewTarget?.Dispose();
+            edges?.Dispose();
             gl?.Release();
             audio?.Dispose();
             Raylib.CloseWindow();

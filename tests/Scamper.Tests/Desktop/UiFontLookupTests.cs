@@ -48,6 +48,11 @@ public class UiFontLookupTests
 
         Assert.Equal((new UiFontFiles(regular, bold), "fontconfig"), Start(data, fontconfig).Found);
         Assert.Equal(1, fontconfig.Calls);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(data.File(UiFontCache.FileName)));
+        }
+
         Assert.Equal((new UiFontFiles(regular, bold), "the cache"), Start(data, fontconfig).Found);
         Assert.Equal(1, fontconfig.Calls);
 
