@@ -66,6 +66,7 @@ public sealed partial class NavigationMap
 
         Array.Fill(spanHead, -1, 0, columns);
         spanCount = 0;
+        ReserveSpans(x0, z0, x1, z1);
         for (int i = 0; i < solids.Count; i++)
         {
             NavigationSolid solid = solids[i];
@@ -74,18 +75,30 @@ public sealed partial class NavigationMap
                 continue;
             }
 
-            int sx0 = Math.Max(x0, CellX(solid.Min.X));
-            int sz0 = Math.Max(z0, CellZ(solid.Min.Z));
-            int sx1 = Math.Min(x1 - 1, CellX(solid.Max.X));
-            int sz1 = Math.Min(z1 - 1, CellZ(solid.Max.Z));
+            // The cells whose middles lie within the solid's outline.
+            int sx0 = Math.Max(x0, FirstCellX(solid.Min.X));
+            int sz0 = Math.Max(z0, FirstCellZ(solid.Min.Z));
+            int sx1 = Math.Min(x1 - 1, LastCellX(solid.Max.X));
+            int sz1 = Math.Min(z1 - 1, LastCellZ(solid.Max.Z));
             for (int z = sz0; z <= sz1; z++)
             {
                 float cz = CentreZ(z);
+                int row = (z - z0) * regionWidth;
+                if (solid.IsSlab)
+                {
+                    for (int x = sx0; x <= sx1; x++)
+                    {
+                        AddSpan(x - x0 + row, solid.SlabBottom, solid.SlabTop, 1f);
+                    }
+
+                    continue;
+                }
+
                 for (int x = sx0; x <= sx1; x++)
                 {
                     if (solid.Probe(CentreX(x), cz, out float low, out float high, out float normalY))
                     {
-                        AddSpan(x - x0 + ((z - z0) * regionWidth), low, high, normalY);
+                        AddSpan(x - x0 + row, low, high, normalY);
                     }
                 }
             }
@@ -102,6 +115,31 @@ public sealed partial class NavigationMap
             {
                 counts[x + (z * width)] = (byte)Math.Min(Settings.MaxLayersPerCell, Surfaces(x, z));
             }
+        }
+    }
+
+    /// <summary>Makes room for a span in every cell each solid's bounds cover in the region, so the arrays grow once.</summary>
+    private void ReserveSpans(int x0, int z0, int x1, int z1)
+    {
+        long cells = 0;
+        for (int i = 0; i < solids.Count; i++)
+        {
+            NavigationSolid solid = solids[i];
+            if (solid.Present)
+            {
+                int w = Math.Min(x1 - 1, LastCellX(solid.Max.X)) - Math.Max(x0, FirstCellX(solid.Min.X)) + 1;
+                int d = Math.Min(z1 - 1, LastCellZ(solid.Max.Z)) - Math.Max(z0, FirstCellZ(solid.Min.Z)) + 1;
+                cells += w > 0 && d > 0 ? (long)w * d : 0;
+            }
+        }
+
+        if (cells > spanNext.Length)
+        {
+            int size = (int)Math.Min(int.MaxValue / 2, cells);
+            spanNext = new int[size];
+            spanLow = new float[size];
+            spanHigh = new float[size];
+            spanNormalY = new float[size];
         }
     }
 

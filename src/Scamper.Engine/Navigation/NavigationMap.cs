@@ -214,6 +214,32 @@ public sealed partial class NavigationMap
 
     private int CellZ(float z) => (int)MathF.Floor((z - originZ) / cellSize);
 
+    /// <summary>The first cell whose middle is at or past <paramref name="x"/>.</summary>
+    private int FirstCellX(float x)
+    {
+        int c = CellX(x);
+        return CentreX(c) < x ? c + 1 : c;
+    }
+
+    /// <summary>The last cell whose middle is at or before <paramref name="x"/>.</summary>
+    private int LastCellX(float x)
+    {
+        int c = CellX(x);
+        return CentreX(c) > x ? c - 1 : c;
+    }
+
+    private int FirstCellZ(float z)
+    {
+        int c = CellZ(z);
+        return CentreZ(c) < z ? c + 1 : c;
+    }
+
+    private int LastCellZ(float z)
+    {
+        int c = CellZ(z);
+        return CentreZ(c) > z ? c - 1 : c;
+    }
+
     private float CentreX(int x) => originX + ((x + 0.5f) * cellSize);
 
     private float CentreZ(int z) => originZ + ((z + 0.5f) * cellSize);
