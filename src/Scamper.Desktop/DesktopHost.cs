@@ -158,6 +158,7 @@ internal sealed partial class DesktopHost
         var pacer = new FramePacer();
         GlFinish finish = GlFinish.Load();
         int exitCode = 0;
+        bool driven = script is not null || monkey is not null;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
@@ -170,7 +171,9 @@ internal sealed partial class DesktopHost
                 FullScreen = !FullScreen;
             }
 
-            bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            // A scripted or random run is played by its driver, not by whoever has the focus: several
+            // such windows on one display (a test run) would otherwise stand still behind each other.
+            bool background = !driven && (Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
             device.HasFocus = !background;
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
