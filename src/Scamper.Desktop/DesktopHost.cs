@@ -67,6 +67,7 @@ internal sealed partial class DesktopHost
         startup.Mark("title font");
         splash.Frame(SplashProgress());
         startup.FirstFrame();
+        loads.Content.Hurry();
         var uiPainter = new UiPainter(loads.Fonts);
         (UiFontFiles? fontFiles, string fontSource) = loads.Fonts.Found;
         startup.Mark("fonts");

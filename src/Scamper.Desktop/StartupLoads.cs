@@ -10,5 +10,5 @@ namespace Scamper.Desktop;
 /// </summary>
 internal sealed record StartupLoads(UiFontLoad Fonts, ContentLoad Content)
 {
-    public static StartupLoads Start(string? dataDir) => new(UiFontLoad.Start(dataDir, GameTitle.Text), ContentLoad.Start());
+    public static StartupLoads Start(string? dataDir) => new(UiFontLoad.Start(dataDir, GameTitle.Text), ContentLoad.Start(LoadingThreads.Start));
 }

@@ -122,6 +122,33 @@ public class UiFontLookupTests
         Assert.Equal((new UiFontFiles(bold, null), "the cache"), Start(data, fontconfig).Found);
     }
 
+    // A fontconfig that never answers is killed after the patience, not waited for (the start would
+    // hang on it); one that answers is read, whatever its answer's size.
+    [Theory]
+    [InlineData("hangs")]
+    [InlineData("answers")]
+    public void FontconfigIsAskedWithPatienceNotWaitedForForever(string behaviour)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // the stand-in is a shell script
+        }
+
+        using var data = new TempFolder();
+        (string regular, string bold) = Fonts(data);
+        string standIn = data.File("fc-match");
+        File.WriteAllText(standIn, behaviour == "hangs"
+            ? "#!/bin/sh\nexec sleep 60\n"
+            : $"#!/bin/sh\nprintf '{regular}\\tSans\\t80\\t0\\n{bold}\\tSans\\t200\\t0\\n'\nseq 1 20000\n");
+        File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        UiFontFiles? files = UiFontFiles.FromFontconfig(standIn, TimeSpan.FromSeconds(1));
+
+        Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20));
+        Assert.Equal(behaviour == "hangs" ? null : new UiFontFiles(regular, bold), files);
+    }
+
     private static UiFontLoad Start(TempFolder data, CountingLookup lookup) => UiFontLoad.Start(data.Path, lookup.Lookup, (_, _) => null);
 
     private static (string Regular, string Bold) Fonts(TempFolder data)
