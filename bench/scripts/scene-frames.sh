@@ -5,7 +5,8 @@
 #   bench/scripts/scene-frames.sh [-f FRAMES] [-q QUALITY] [-s "SCENE ..."] [-l BUSY] [-r REPEATS] BUILD_DIR [BUILD_DIR ...]
 #
 # BUILD_DIR is a folder holding Scamper.Desktop.dll (for example src/Scamper.Desktop/bin/Release/net10.0),
-# optionally followed by @QUALITY to give that build its own quality (BUILD_DIR@low).
+# optionally followed by @QUALITY to give that build its own quality (BUILD_DIR@low), and by more
+# options of its own, comma-separated (BUILD_DIR@medium,--fxaa,off), to set one build against itself.
 # QUALITY is passed as --quality; "none" passes nothing, for a build that has no such option.
 # SCENE is a scene name, optionally with a pet and a level: missions:brown-dog:3, care:white-cat:2.
 # BUSY starts that many processes that keep one core each busy for the whole run (other work on the
@@ -53,15 +54,20 @@ for ((round = 0; round < repeats; round++)); do
     for run in "$@"; do
       build=${run%@*}
       level_q=$quality
-      [ "$build" = "$run" ] || level_q=${run##*@}
+      own=()
+      if [ "$build" != "$run" ]; then
+        IFS=, read -r -a own <<<"${run##*@}"
+        level_q=${own[0]}
+        own=("${own[@]:1}")
+      fi
       data=$(mktemp -d)
-      extra=()
-      [ "$level_q" = none ] || extra=(--quality "$level_q")
+      extra=("${own[@]}")
+      [ "$level_q" = none ] || extra+=(--quality "$level_q")
       line=$(xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$build/Scamper.Desktop.dll" \
         --scene "$scene" "${choice[@]}" --frames "$frames" --stats --data-dir "$data" "${extra[@]}" 2>/dev/null \
         | grep '^{"frames"' || echo '{"error":"no stats"}')
       rm -rf "$data"
-      printf '%-22s %-6s load=%-2s %-28s %s\n' "$spec" "$level_q" "$busy" "$build" "$line"
+      printf '%-22s %-6s load=%-2s %-40s %s\n' "$spec" "$level_q" "$busy" "$build ${own[*]}" "$line"
     done
   done
 done

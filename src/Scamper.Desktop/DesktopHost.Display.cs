@@ -22,6 +22,8 @@ internal sealed partial class DesktopHost : IDisplaySettings
     private RenderQuality quality;
     private QualityProfile profile;
     private FrameGovernor? governor;
+    private EdgeSmoothing? edges;
+    private bool smoothEdges;
     private float renderScale = 1f;
     private float uiScale = 1f;
 
@@ -99,6 +101,12 @@ internal sealed partial class DesktopHost : IDisplaySettings
             _ => profile.ShadowMap,
         };
         scene.ParticleShare = profile.ParticleShare;
+        smoothEdges = options.Fxaa switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => profile.EdgeSmoothing,
+        };
         renderScale = profile.RenderScale;
         governor = profile.Governed ? new FrameGovernor(renderScale) : null;
     }
@@ -108,6 +116,7 @@ internal sealed partial class DesktopHost : IDisplaySettings
         if (governor is not null && governor.Observe(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, workMs))
         {
             renderScale = governor.Scale;
+            scene.ParticleShare = governor.ParticleShare;
         }
     }
 
@@ -118,7 +127,8 @@ internal sealed partial class DesktopHost : IDisplaySettings
     private void DrawView(int width, int height)
     {
         bool multisample = profile.Multisampling && viewTarget.CanMultisample;
-        if (renderScale >= 0.999f && !multisample)
+        bool smooth = smoothEdges && !multisample && (edges ??= new EdgeSmoothing()).IsReady;
+        if (renderScale >= 0.999f && !multisample && !smooth)
         {
             scene.Draw(world, width, height);
             return;
@@ -130,6 +140,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
         scene.Draw(world, viewTarget.Width, viewTarget.Height, target);
         Raylib.EndTextureMode();
         viewTarget.Resolve();
-        viewTarget.Present(width, height);
+        if (smooth)
+        {
+            edges!.Prepare(viewTarget.Width, viewTarget.Height);
+        }
+
+        viewTarget.Present(width, height, smooth ? edges!.Shader : null);
     }
 }

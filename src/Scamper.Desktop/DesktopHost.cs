@@ -62,13 +62,14 @@ internal sealed partial class DesktopHost
         LoadWindowSettings();
         startup.Mark("window");
 
-        // The fonts were found and rasterised on workers while the window opened: the splash needs them.
-        var uiPainter = new UiPainter(loads.Fonts);
-        (UiFontFiles? fontFiles, string fontSource) = loads.Fonts.Found;
-        var splash = new SplashPainter(uiPainter, uiScale);
-        startup.Mark("fonts");
+        // The fonts were found and rasterised on workers while the window opened: the splash needs the title's glyphs.
+        var splash = new SplashPainter(loads.Fonts, uiScale);
+        startup.Mark("title font");
         splash.Frame(SplashProgress());
         startup.FirstFrame();
+        var uiPainter = new UiPainter(loads.Fonts);
+        (UiFontFiles? fontFiles, string fontSource) = loads.Fonts.Found;
+        startup.Mark("fonts");
         RaylibAudio? audio = null;
         try
         {
@@ -79,7 +80,6 @@ internal sealed partial class DesktopHost
             viewTarget = new ViewTarget(gl);
             scene = new SceneRenderer(shadows: false);
             startup.Mark("renderer and audio");
-            SplashStep(splash, 0.3f);
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
             ui = world.GetSystem<UiSystem>()!;
             LoadDisplaySettings();
@@ -108,7 +108,7 @@ internal sealed partial class DesktopHost
             GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             startup.Mark("systems");
-            SplashStep(splash, 0.6f);
+            SplashStep(splash, 0.5f);
             (GameContent? joined, bool closed) = JoinContent(splash);
             if (closed)
             {
@@ -125,7 +125,7 @@ internal sealed partial class DesktopHost
             startup.Mark("content");
             world.Scenes.LoadNow(startScene);
             startup.Mark("scene");
-            SplashStep(splash, 1f);
+            splash.Dispose();
             RecheckFonts();
             int code = Loop(uiPainter, script, monkey);
             if (monkey is not null)
@@ -140,9 +140,11 @@ internal sealed partial class DesktopHost
         {
             // GPU and sound resources go while their context and device still exist.
             world.Services.Set<IDisplaySettings>(null);
+            splash.Dispose();
             uiPainter.Dispose();
             scene?.Dispose();
             viewTarget?.Dispose();
+            edges?.Dispose();
             gl?.Release();
             audio?.Dispose();
             Raylib.CloseWindow();

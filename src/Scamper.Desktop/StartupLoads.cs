@@ -1,5 +1,6 @@
 using Scamper.Content;
 using Scamper.Desktop.Rendering;
+using Scamper.Scenes.Shared;
 
 namespace Scamper.Desktop;
 
@@ -9,5 +10,5 @@ namespace Scamper.Desktop;
 /// </summary>
 internal sealed record StartupLoads(UiFontLoad Fonts, ContentLoad Content)
 {
-    public static StartupLoads Start(string? dataDir) => new(UiFontLoad.Start(dataDir), ContentLoad.Start());
+    public static StartupLoads Start(string? dataDir) => new(UiFontLoad.Start(dataDir, GameTitle.Text), ContentLoad.Start());
 }

@@ -83,44 +83,81 @@ public static class WindowBench
             Raylib.EndDrawing();
         }
 
-        (double gameMean, double gameP99, double alloc) = Time(GameFrame);
-        int calls = scene.DrawCalls;
-        int objects = world.Running<MeshRenderer>().Count;
-
         using var bare = new BareLoop(world);
-        (double bareMean, double bareP99, _) = Time(bare.Frame);
+        int calls = 0;
+        void CountedGameFrame()
+        {
+            GameFrame();
+            calls = scene.DrawCalls;
+        }
+
+        ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame);
+        int objects = world.Running<MeshRenderer>().Count;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count})"));
     }
 
-    private static (double Mean, double P99, double AllocPerFrame) Time(Action frame)
+    /// <summary>
+    /// Both loops in turns of a few frames each, so that other work on the machine weighs on them
+    /// alike; the first frame of each turn is not timed (it pays for the switch between the two).
+    /// </summary>
+    private static ((double Mean, double P99, double AllocPerFrame) First, (double Mean, double P99, double AllocPerFrame) Second) TimeSideBySide(Action first, Action second)
     {
         for (int i = 0; i < Warmup; i++)
         {
-            frame();
+            first();
+            second();
         }
 
-        var times = new double[Measured];
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        long last = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Measured; i++)
+        var a = new Sample(Measured);
+        var b = new Sample(Measured);
+        while (!a.Full || !b.Full)
+        {
+            a.Turn(first);
+            b.Turn(second);
+        }
+
+        return (a.Summary(), b.Summary());
+    }
+
+    private sealed class Sample(int size)
+    {
+        private const int TurnFrames = 20;
+        private readonly double[] times = new double[size];
+        private int count;
+        private long allocated;
+
+        public bool Full => count >= times.Length;
+
+        public void Turn(Action frame)
         {
             frame();
-            long now = Stopwatch.GetTimestamp();
-            times[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
-            last = now;
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            long last = Stopwatch.GetTimestamp();
+            for (int i = 0; i < TurnFrames && !Full; i++)
+            {
+                frame();
+                long now = Stopwatch.GetTimestamp();
+                times[count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
+                last = now;
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        Array.Sort(times);
-        double mean = 0;
-        foreach (double t in times)
+        public (double Mean, double P99, double AllocPerFrame) Summary()
         {
-            mean += t;
-        }
+            double[] sorted = times[..count];
+            Array.Sort(sorted);
+            double mean = 0;
+            foreach (double t in sorted)
+            {
+                mean += t;
+            }
 
-        return (mean / Measured, times[(int)(Measured * 0.99) - 1], allocated / (double)Measured);
+            return (mean / count, sorted[Math.Max(0, (int)Math.Ceiling(count * 0.99) - 1)], allocated / (double)count);
+        }
     }
 
     /// <summary>The same meshes and transforms, drawn by plain raylib calls: one DrawMesh each, nothing else.</summary>

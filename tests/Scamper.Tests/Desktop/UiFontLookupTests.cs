@@ -48,6 +48,11 @@ public class UiFontLookupTests
 
         Assert.Equal((new UiFontFiles(regular, bold), "fontconfig"), Start(data, fontconfig).Found);
         Assert.Equal(1, fontconfig.Calls);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(data.File(UiFontCache.FileName)));
+        }
+
         Assert.Equal((new UiFontFiles(regular, bold), "the cache"), Start(data, fontconfig).Found);
         Assert.Equal(1, fontconfig.Calls);
 
@@ -88,7 +93,7 @@ public class UiFontLookupTests
         using var data = new TempFolder();
         (string regular, _) = Fonts(data);
         var fontconfig = new CountingLookup(new UiFontFiles(regular, null));
-        Assert.Equal("fontconfig", UiFontLoad.Start(null, fontconfig.Lookup, _ => null).Found.Source);
+        Assert.Equal("fontconfig", UiFontLoad.Start(null, fontconfig.Lookup, (_, _) => null).Found.Source);
 
         var none = new CountingLookup(null);
         UiFontLoad load = Start(data, none);
@@ -117,7 +122,7 @@ public class UiFontLookupTests
         Assert.Equal((new UiFontFiles(bold, null), "the cache"), Start(data, fontconfig).Found);
     }
 
-    private static UiFontLoad Start(TempFolder data, CountingLookup lookup) => UiFontLoad.Start(data.Path, lookup.Lookup, _ => null);
+    private static UiFontLoad Start(TempFolder data, CountingLookup lookup) => UiFontLoad.Start(data.Path, lookup.Lookup, (_, _) => null);
 
     private static (string Regular, string Bold) Fonts(TempFolder data)
     {

@@ -1,0 +1,78 @@
+using Raylib_cs;
+using Scamper.Tests.Engine;
+
+namespace Scamper.Tests.Desktop;
+
+public class EdgeSmoothingTests
+{
+    /// <summary>
+    /// The same view drawn with and without edge smoothing: with it the hard one-pixel jumps of the
+    /// 3D view's stair-stepped edges get fewer, the menu's first button (UI, drawn afterwards at full
+    /// resolution) comes out the same pixels, and the picture as a whole stays the same picture.
+    /// </summary>
+    [WindowFact]
+    public void SmoothingSoftensTheViewsEdgesAndLeavesTheUiSharp()
+    {
+        using var data = new TempFolder();
+        var shots = new Dictionary<string, string>();
+        foreach (string fxaa in new[] { "off", "on" })
+        {
+            // The shot waits for the menu itself: on a busy machine the content may still be loading
+            // behind the splash after any fixed number of frames.
+            shots[fxaa] = data.File($"menu-{fxaa}.png");
+            string script = data.File($"menu-{fxaa}.txt");
+            File.WriteAllText(script, $"expect \"Play\"\nwait 1\nscreenshot {shots[fxaa]}\nquit\n");
+            DesktopProcess.Result run = DesktopProcess.Run(["--scene", "Menu", "--quality", "medium", "--fxaa", fxaa, "--script", script, "--data-dir", data.Path]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+        }
+
+        using var plain = new Screenshot(shots["off"]);
+        using var smooth = new Screenshot(shots["on"]);
+
+        // The sofa and the pets on the right of the window.
+        int plainJumps = HardJumps(plain, 640, 200, 1280, 620);
+        int smoothJumps = HardJumps(smooth, 640, 200, 1280, 620);
+        Assert.True(smoothJumps < plainJumps * 0.8, $"view edges: {smoothJumps} hard jumps smoothed against {plainJumps} plain");
+
+        // The "Play" button, label included, comes out pixel for pixel the same.
+        double button = MeanDifference(plain, smooth, 70, 170, 350, 240, step: 1);
+        Assert.True(button < 0.05, $"the button differs by {button:0.000} in luma");
+        double whole = MeanDifference(plain, smooth, 0, 0, plain.Width, plain.Height, step: 4);
+        Assert.True(whole < 6.0, $"the pictures differ by {whole:0.00} in luma");
+    }
+
+    private static int HardJumps(Screenshot picture, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            int previous = Luma(picture[left, y]);
+            for (int x = left + 1; x < right; x++)
+            {
+                int luma = Luma(picture[x, y]);
+                count += Math.Abs(luma - previous) > 60 ? 1 : 0;
+                previous = luma;
+            }
+        }
+
+        return count;
+    }
+
+    private static double MeanDifference(Screenshot a, Screenshot b, int left, int top, int right, int bottom, int step)
+    {
+        long sum = 0;
+        int n = 0;
+        for (int y = top; y < bottom; y += step)
+        {
+            for (int x = left; x < right; x += step)
+            {
+                sum += Math.Abs(Luma(a[x, y]) - Luma(b[x, y]));
+                n++;
+            }
+        }
+
+        return sum / (double)n;
+    }
+
+    private static int Luma(Color c) => ((299 * c.R) + (587 * c.G) + (114 * c.B)) / 1000;
+}
