@@ -25,6 +25,7 @@ public static class WindowBench
 {
     private const int Warmup = 60;
     private const int Measured = 300;
+    private const int PartFrames = 60;
 
     public static int Run(string[] args)
     {
@@ -42,7 +43,7 @@ public static class WindowBench
         Raylib.SetTargetFPS(0);
         string renderer = GlInfo.Renderer();
         Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each; shadows off");
-        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls");
+        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
         var scene = new SceneRenderer(shadows: false);
         var ui = new UiPainter();
         try
@@ -83,6 +84,31 @@ public static class WindowBench
             Raylib.EndDrawing();
         }
 
+        // Where the game's frame goes, from frames of their own (not the timed ones): the renderer is
+        // made to finish each part before the next starts.
+        GlFinish finish = GlFinish.Load();
+        var parts = new long[4];
+        void PartedGameFrame()
+        {
+            long start = Stopwatch.GetTimestamp();
+            loop.RunFrame(1f / 60f);
+            Raylib.BeginDrawing();
+            long stepped = Stopwatch.GetTimestamp();
+            scene.Draw(world, 1280, 720);
+            finish.Frame();
+            long viewed = Stopwatch.GetTimestamp();
+            overlay.Draw(world, painter.Font, 1280, 720);
+            painter.Draw(ui.DrawList);
+            finish.Frame();
+            long painted = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long shown = Stopwatch.GetTimestamp();
+            parts[0] += stepped - start;
+            parts[1] += viewed - stepped;
+            parts[2] += painted - viewed;
+            parts[3] += shown - painted;
+        }
+
         using var bare = new BareLoop(world);
         int calls = 0;
         void CountedGameFrame()
@@ -93,9 +119,15 @@ public static class WindowBench
 
         ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame);
         int objects = world.Running<MeshRenderer>().Count;
+        for (int i = 0; i < PartFrames; i++)
+        {
+            PartedGameFrame();
+        }
+
+        double Part(int i) => parts[i] * 1000.0 / Stopwatch.Frequency / PartFrames;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count})"));
+            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count}) | {Part(0):0.00} / {Part(1):0.00} / {Part(2):0.00} / {Part(3):0.00}"));
     }
 
     /// <summary>
