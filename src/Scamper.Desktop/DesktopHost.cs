@@ -182,6 +182,7 @@ internal sealed partial class DesktopHost
             }
 
             float workMs = pacer.WorkMs();
+            stats.CountTriangles(scene.Triangles);
             stats.EndFrame(workMs);
             Govern(workMs);
             if (last)

@@ -13,6 +13,7 @@ public sealed class GalleryJukebox : Component
 {
     private float wait = 1f;
     private int next;
+    private string[] captions = [];
 
     public List<AudioClip> Clips { get; } = [];
 
@@ -33,6 +34,12 @@ public sealed class GalleryJukebox : Component
             return;
         }
 
+        // The captions are made once, not each time a clip comes round.
+        if (captions.Length != Clips.Count)
+        {
+            captions = [.. Clips.Select(c => "Sound: " + c.Name)];
+        }
+
         wait -= World.Time.UnscaledDeltaTime;
         if (wait > 0f)
         {
@@ -40,6 +47,7 @@ public sealed class GalleryJukebox : Component
         }
 
         AudioClip clip = Clips[next];
+        string caption = captions[next];
         next = (next + 1) % Clips.Count;
         MusicSource?.Stop();
         if (SoundBank.IsLoop(clip.Name) && MusicSource is not null)
@@ -56,7 +64,7 @@ public sealed class GalleryJukebox : Component
 
         if (NowPlaying is not null)
         {
-            NowPlaying.Text = "Sound: " + clip.Name;
+            NowPlaying.Text = caption;
         }
     }
 }
