@@ -32,10 +32,6 @@ internal sealed unsafe class FontRaster : IDisposable
 
     public int Count { get; }
 
-    /// <summary>Starts finding the font fontconfig picks for <paramref name="pattern"/> and rasterising it, off the calling thread.</summary>
-    public static Task<FontRaster?> Start(string pattern, int size, int[] codepoints) =>
-        Task.Run(() => UiFont.FindSystemSans(pattern) is string path ? Make(path, size, codepoints) : null);
-
     /// <summary>The font at <paramref name="path"/> rasterised at <paramref name="size"/> pixels, or null if it cannot be read.</summary>
     public static FontRaster? Make(string path, int size, int[] codepoints)
     {
