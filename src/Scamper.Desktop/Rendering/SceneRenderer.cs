@@ -16,7 +16,12 @@ namespace Scamper.Desktop.Rendering;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    private const int InstancingThreshold = 6;
+    /// <summary>
+    /// Batches with this many instances of one build are drawn in one instanced call: every call
+    /// costs a software rasteriser about as much as a few thousand triangles, far more than the
+    /// instanced shader's extra work per vertex.
+    /// </summary>
+    private const int InstancingThreshold = 2;
     private const int IdleBatchFrames = 600;
     private const float ShadowRadius = 18f;
 
