@@ -212,6 +212,7 @@ internal sealed partial class DesktopHost
                 world.Log.Info(startup.Summary());
             }
 
+            stats.CountTriangles(scene.Triangles);
             stats.EndFrame(workMs);
             Govern(workMs);
             if (last)
