@@ -47,7 +47,13 @@ internal sealed partial class DesktopHost
         UiFontLoad fonts = UiFontLoad.Start();
 
         // So is the game's content (models, textures, sounds): it needs no GL context, only the CPU.
-        Task<GameContent> content = Task.Run(() => GameContent.Create());
+        // Its leftovers are collected there too, before the scene's GL buffers add to the peak.
+        Task<GameContent> content = Task.Run(() =>
+        {
+            GameContent made = GameContent.Create();
+            MemoryReclaim.Collect(world.Log);
+            return made;
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling on the window: the 3D view has its own, chosen by the quality level.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -134,6 +140,7 @@ internal sealed partial class DesktopHost
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
         var pacer = new FramePacer();
+        var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
@@ -189,6 +196,7 @@ internal sealed partial class DesktopHost
                 break;
             }
 
+            reclaim.AfterFrame();
             pacer.Wait();
         }
 
