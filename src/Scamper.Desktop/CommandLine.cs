@@ -23,6 +23,8 @@ public static class CommandLine
                                    missions, care level 1 to 10 in care
           --ads always|never|absent   rewarded videos always available, never available, or no ad service
           --shadows on|off         force shadows on or off (default: as the quality level has it)
+          --fxaa on|off            force the 3D view's edge smoothing on or off (default: as the
+                                   quality level has it)
           --quality low|medium|high|auto   the renderer's quality for this run (default: the saved
                                    setting, at first auto: fitted to the machine and the frame rate)
           --stats                  print one JSON line of frame statistics at exit
@@ -138,6 +140,16 @@ public static class CommandLine
                     }
 
                     options = options with { Shadows = shadows };
+                    break;
+                case "--fxaa":
+                    string? fxaa = Value();
+                    if (fxaa is not ("on" or "off"))
+                    {
+                        error = $"--fxaa takes on or off, not '{fxaa}'";
+                        return false;
+                    }
+
+                    options = options with { Fxaa = fxaa };
                     break;
                 case "--quality":
                     string? quality = Value();

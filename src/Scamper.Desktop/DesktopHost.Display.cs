@@ -22,6 +22,8 @@ internal sealed partial class DesktopHost : IDisplaySettings
     private RenderQuality quality;
     private QualityProfile profile;
     private FrameGovernor? governor;
+    private EdgeSmoothing? edges;
+    private bool smoothEdges;
     private float renderScale = 1f;
     private float uiScale = 1f;
 
@@ -61,8 +63,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
         }
     }
 
-    /// <summary>The saved settings, with <c>--quality</c> taking the place of the saved quality for this run only.</summary>
-    private void LoadDisplaySettings()
+    /// <summary>
+    /// The saved settings the window needs before its first frame: full screen, and the UI scale the
+    /// splash draws the title at.
+    /// </summary>
+    private void LoadWindowSettings()
     {
         if (DisplayPreferences.LoadFullScreen(world.Preferences) && !FullScreen)
         {
@@ -70,6 +75,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
         }
 
         uiScale = DisplayPreferences.LoadUiScale(world.Preferences, world.Log);
+    }
+
+    /// <summary>The rest of the saved settings, with <c>--quality</c> taking the place of the saved quality for this run only.</summary>
+    private void LoadDisplaySettings()
+    {
         ui.UserScale = uiScale;
         RenderQuality chosen = DisplayPreferences.LoadQuality(world.Preferences, world.Log);
         if (options.Quality is string asked && QualityProfile.TryParse(asked, out RenderQuality fromCommandLine))
@@ -91,6 +101,12 @@ internal sealed partial class DesktopHost : IDisplaySettings
             _ => profile.ShadowMap,
         };
         scene.ParticleShare = profile.ParticleShare;
+        smoothEdges = options.Fxaa switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => profile.EdgeSmoothing,
+        };
         renderScale = profile.RenderScale;
         governor = profile.Governed ? new FrameGovernor(renderScale) : null;
     }
@@ -100,6 +116,7 @@ internal sealed partial class DesktopHost : IDisplaySettings
         if (governor is not null && governor.Observe(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, workMs))
         {
             renderScale = governor.Scale;
+            scene.ParticleShare = governor.ParticleShare;
         }
     }
 
@@ -110,7 +127,8 @@ internal sealed partial class DesktopHost : IDisplaySettings
     private void DrawView(int width, int height)
     {
         bool multisample = profile.Multisampling && viewTarget.CanMultisample;
-        if (renderScale >= 0.999f && !multisample)
+        bool smooth = smoothEdges && !multisample && (edges ??= new EdgeSmoothing()).IsReady;
+        if (renderScale >= 0.999f && !multisample && !smooth)
         {
             scene.Draw(world, width, height);
             return;
@@ -122,6 +140,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
         scene.Draw(world, viewTarget.Width, viewTarget.Height, target);
         Raylib.EndTextureMode();
         viewTarget.Resolve();
-        viewTarget.Present(width, height);
+        if (smooth)
+        {
+            edges!.Prepare(viewTarget.Width, viewTarget.Height);
+        }
+
+        viewTarget.Present(width, height, smooth ? edges!.Shader : null);
     }
 }

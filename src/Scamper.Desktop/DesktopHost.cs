@@ -27,11 +27,13 @@ internal sealed partial class DesktopHost
     private readonly string? dataDir;
     private readonly string title;
     private readonly StartupClock startup;
+    private readonly StartupLoads loads;
     private string? pendingScreenshot;
 
-    public DesktopHost(World world, Options options, string? dataDir, string title, StartupClock? startup = null)
+    public DesktopHost(World world, Options options, string? dataDir, string title, StartupClock startup, StartupLoads loads)
     {
-        this.startup = startup ?? new StartupClock();
+        this.startup = startup;
+        this.loads = loads;
         this.title = title;
         this.world = world;
         this.options = options;
@@ -42,18 +44,6 @@ internal sealed partial class DesktopHost
     public int Run(string startScene)
     {
         startup.Mark("command line and saves");
-
-        // The fonts are found and rasterised on worker threads while the window and its GL context are made.
-        UiFontLoad fonts = UiFontLoad.Start();
-
-        // So is the game's content (models, textures, sounds): it needs no GL context, only the CPU.
-        // Its leftovers are collected there too, before the scene's GL buffers add to the peak.
-        Task<GameContent> content = Task.Run(() =>
-        {
-            GameContent made = GameContent.Create();
-            MemoryReclaim.Collect(world.Log);
-            return made;
-        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling on the window: the 3D view has its own, chosen by the quality level.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -69,23 +59,32 @@ internal sealed partial class DesktopHost
         // The pacer holds the frame rate, so the time a frame takes to make can be seen apart from the wait.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(320, 180);
-
+        LoadWindowSettings();
         startup.Mark("window");
-        string renderer = GlInfo.Renderer();
-        software = GlInfo.IsSoftware(renderer);
-        RaylibAudio audio = RaylibAudio.Open(world.Log);
-        gl = GlFramebuffers.Load();
-        viewTarget = new ViewTarget(gl);
-        scene = new SceneRenderer(shadows: false);
-        startup.Mark("renderer and audio");
-        var uiPainter = new UiPainter(fonts);
+
+        // The fonts were found and rasterised on workers while the window opened: the splash needs them.
+        var uiPainter = new UiPainter(loads.Fonts);
+        (UiFontFiles? fontFiles, string fontSource) = loads.Fonts.Found;
+        var splash = new SplashPainter(uiPainter, uiScale);
         startup.Mark("fonts");
+        splash.Frame(SplashProgress());
+        startup.FirstFrame();
+        RaylibAudio? audio = null;
         try
         {
+            string renderer = GlInfo.Renderer();
+            software = GlInfo.IsSoftware(renderer);
+            audio = RaylibAudio.Open(world.Log);
+            gl = GlFramebuffers.Load();
+            viewTarget = new ViewTarget(gl);
+            scene = new SceneRenderer(shadows: false);
+            startup.Mark("renderer and audio");
+            SplashStep(splash, 0.3f);
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
             ui = world.GetSystem<UiSystem>()!;
             LoadDisplaySettings();
             world.Log.Info($"GL renderer: {renderer}; quality {quality}; shadows {(scene.Shadows ? "on" : "off")}");
+            world.Log.Info($"UI fonts: {fontFiles?.Regular ?? "raylib's built-in font"} (bold {fontFiles?.Bold ?? "drawn from the regular face"}), from {fontSource}");
             world.Services.Set<IDisplaySettings>(this);
             SharedComposition.Compose(world, dataDir);
             ScriptRunner? script = null;
@@ -109,10 +108,25 @@ internal sealed partial class DesktopHost
             GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             startup.Mark("systems");
-            GameContent.Provide(world, content.GetAwaiter().GetResult());
+            SplashStep(splash, 0.6f);
+            (GameContent? joined, bool closed) = JoinContent(splash);
+            if (closed)
+            {
+                return 0;
+            }
+
+            if (joined is null)
+            {
+                Console.Error.WriteLine($"scamper: the game's content could not be loaded; see the log{(dataDir is null ? string.Empty : $" in {dataDir}")}");
+                return Program.ScriptFailedExitCode;
+            }
+
+            GameContent.Provide(world, joined);
             startup.Mark("content");
             world.Scenes.LoadNow(startScene);
             startup.Mark("scene");
+            SplashStep(splash, 1f);
+            RecheckFonts();
             int code = Loop(uiPainter, script, monkey);
             if (monkey is not null)
             {
@@ -127,10 +141,11 @@ internal sealed partial class DesktopHost
             // GPU and sound resources go while their context and device still exist.
             world.Services.Set<IDisplaySettings>(null);
             uiPainter.Dispose();
-            scene.Dispose();
-            viewTarget.Dispose();
+            scene?.Dispose();
+            viewTarget?.Dispose();
+            edges?.Dispose();
             gl?.Release();
-            audio.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -140,6 +155,7 @@ internal sealed partial class DesktopHost
         var stats = new FrameStats(options.Frames);
         var clock = new FrameClock();
         var pacer = new FramePacer();
+        GlFinish finish = GlFinish.Load();
         var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
@@ -182,27 +198,30 @@ internal sealed partial class DesktopHost
 
             stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - before);
 
+            // The frame is made in full before the wait, and shown right after it.
+            finish.Frame();
+            float workMs = pacer.WorkMs();
+
+            // After a load, its leftovers are collected in the time the frame would wait anyway.
+            reclaim.AfterFrame();
+            pacer.WaitToPresent();
             Raylib.EndDrawing();
-            if (startup.FirstFrame())
+            if (startup.SceneFrame())
             {
                 world.Log.Info(startup.Summary());
             }
 
-            float workMs = pacer.WorkMs();
             stats.EndFrame(workMs);
             Govern(workMs);
             if (last)
             {
                 break;
             }
-
-            reclaim.AfterFrame();
-            pacer.Wait();
         }
 
         if (options.Stats)
         {
-            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime, startup.FirstFrameMs));
+            Console.WriteLine(stats.ToJson(world.Time.UnscaledTime, startup.FirstFrameMs, renderScale));
         }
 
         world.Log.Info($"Window closed after {stats.Frames} frames.");

@@ -3,30 +3,55 @@ using System.Diagnostics;
 namespace Scamper.Desktop;
 
 /// <summary>
-/// Holds the window to 60 frames a second by waiting out what is left of each frame after it is
-/// presented, so that how long a frame took to make can be told apart from the wait (a frame-rate
-/// cap inside the presenting call hides it). Deadlines follow each other at the frame period, so a
-/// slightly late wake-up is made up on the next frame instead of adding up; after a frame that ran
-/// long the schedule starts again from now.
+/// Presents frames on a 60 Hz cadence. The loop makes the whole frame (the renderer told to finish
+/// it), then waits here for the frame's deadline and only then swaps, so the interval between two
+/// shown frames is the period whatever the frame cost to make, as long as it fits; waiting after the
+/// swap instead would add every change in work from one frame to the next to the interval. The time
+/// a frame takes to make runs from the end of one wait to the moment the frame is finished, so it
+/// includes the previous swap and the input poll that follows it: everything but the wait.
+/// Deadlines follow each other at the period, so a slightly late wake-up is made up on the next
+/// frame instead of adding up; a frame finished after its deadline is shown at once and the
+/// schedule starts again from then. Input is polled right after the swap and the next frame's step
+/// runs at once, so no wait sits between reading the player's input and acting on it.
 /// </summary>
 internal sealed class FramePacer
 {
-    private static readonly long Period = Stopwatch.Frequency / 60;
+    /// <summary>The last stretch of a wait is spun, since a sleep may wake a little late.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 1000;
 
-    private long deadline = Stopwatch.GetTimestamp();
+    private readonly long period;
+    private readonly Func<long> clock;
+    private readonly Action<TimeSpan> sleep;
+    private long deadline;
 
-    /// <summary>When the current frame began.</summary>
-    public long FrameStart { get; private set; } = Stopwatch.GetTimestamp();
+    public FramePacer()
+        : this(Stopwatch.Frequency / 60, Stopwatch.GetTimestamp, Thread.Sleep)
+    {
+    }
+
+    /// <summary>A pacer with its own period (in clock ticks), clock and sleep, for tests.</summary>
+    public FramePacer(long period, Func<long> clock, Action<TimeSpan> sleep)
+    {
+        this.period = period;
+        this.clock = clock;
+        this.sleep = sleep;
+        FrameStart = clock();
+
+        // The first frame is shown the moment it is ready.
+        deadline = FrameStart - period;
+    }
+
+    /// <summary>When the current frame began: the end of the last wait.</summary>
+    public long FrameStart { get; private set; }
 
     /// <summary>Milliseconds spent on the frame so far.</summary>
-    public float WorkMs() => (float)((Stopwatch.GetTimestamp() - FrameStart) * 1000.0 / Stopwatch.Frequency);
+    public float WorkMs() => (float)((clock() - FrameStart) * 1000.0 / Stopwatch.Frequency);
 
-    /// <summary>Waits for the next frame's turn.</summary>
-    public void Wait()
+    /// <summary>Waits for the finished frame's turn to be shown; swap right after.</summary>
+    public void WaitToPresent()
     {
-        deadline += Period;
-        long now = Stopwatch.GetTimestamp();
+        deadline += period;
+        long now = clock();
         if (now > deadline)
         {
             deadline = now;
@@ -35,14 +60,14 @@ internal sealed class FramePacer
         long left = deadline - now;
         if (left > SpinTicks)
         {
-            Thread.Sleep(TimeSpan.FromTicks((left - SpinTicks) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            sleep(TimeSpan.FromTicks((left - SpinTicks) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
         }
 
-        while (Stopwatch.GetTimestamp() < deadline)
+        while (clock() < deadline)
         {
             Thread.SpinWait(20);
         }
 
-        FrameStart = Stopwatch.GetTimestamp();
+        FrameStart = clock();
     }
 }

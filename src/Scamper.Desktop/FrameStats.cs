@@ -58,7 +58,7 @@ internal sealed class FrameStats
         }
     }
 
-    public string ToJson(double simSeconds, double? firstFrameMs = null)
+    public string ToJson(double simSeconds, double? firstFrameMs = null, float? renderScale = null)
     {
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         int kept = (int)Math.Min(frames, frameMs.Length);
@@ -73,7 +73,7 @@ internal sealed class FrameStats
         double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
     }
 
     private static (double Mean, double P99) Summary(float[] samples, int kept)

@@ -34,6 +34,9 @@ public sealed record Options
     /// <summary>"on", "off", or null to decide from the GL renderer.</summary>
     public string? Shadows { get; init; }
 
+    /// <summary>"on" or "off" to force the 3D view's edge smoothing, or null to leave it to the quality level.</summary>
+    public string? Fxaa { get; init; }
+
     /// <summary>"low", "medium", "high" or "auto" for this run, or null for the saved setting.</summary>
     public string? Quality { get; init; }
 

@@ -33,6 +33,10 @@ public static class Program
 
         string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
         string? savedIn = DataDirectory.TryCreate(dataDir, out string? dirError) ? dataDir : null;
+
+        // A window's run makes its fonts and content on workers from here on, while the saves are
+        // read and the window opens; a headless run makes them when its first scene asks.
+        StartupLoads? loads = options.Headless ? null : StartupLoads.Start(savedIn);
         using FileLog? fileLog = savedIn is null ? null : new FileLog(savedIn, GameIdentity.LogFileName);
         ILog log = (ILog?)fileLog ?? new ConsoleLog(Console.Error, TimeProvider.System);
         if (savedIn is null)
@@ -74,7 +78,7 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved), startup).Run(startScene);
+            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved), startup, loads!).Run(startScene);
         }
 
         SharedComposition.Compose(world, savedIn);

@@ -5,8 +5,9 @@ using System.Text;
 namespace Scamper.Desktop;
 
 /// <summary>
-/// Where the time from the process's start to the first frame on screen goes, phase by phase, said
-/// once in the log after the first frame (and as <c>first_frame_ms</c> in <c>--stats</c>).
+/// Where the time from the process's start to the first frame on screen (the splash) and on to the
+/// first frame of the scene goes, phase by phase, said once in the log after the scene's first frame
+/// (the splash's time is <c>first_frame_ms</c> in <c>--stats</c>).
 /// </summary>
 internal sealed class StartupClock
 {
@@ -33,6 +34,9 @@ internal sealed class StartupClock
     /// <summary>The first frame's time since the process started, once <see cref="FirstFrame"/> was called.</summary>
     public double? FirstFrameMs { get; private set; }
 
+    /// <summary>The time of the first frame that showed a scene, once <see cref="SceneFrame"/> was called.</summary>
+    public double? SceneFrameMs { get; private set; }
+
     /// <summary>Ends the phase named <paramref name="phase"/>, which began where the last one ended.</summary>
     public void Mark(string phase)
     {
@@ -41,7 +45,7 @@ internal sealed class StartupClock
         markedMs = now;
     }
 
-    /// <summary>Marks the first frame as shown; true the first time only.</summary>
+    /// <summary>Marks the first frame (the splash) as shown; true the first time only.</summary>
     public bool FirstFrame()
     {
         if (FirstFrameMs is not null)
@@ -49,8 +53,22 @@ internal sealed class StartupClock
             return false;
         }
 
-        Mark("first frame");
+        Mark("splash");
         FirstFrameMs = beforeMs + markedMs;
+        return true;
+    }
+
+    /// <summary>Marks the scene's first frame as shown (and the first frame, if no splash came before); true the first time only.</summary>
+    public bool SceneFrame()
+    {
+        if (SceneFrameMs is not null)
+        {
+            return false;
+        }
+
+        Mark("first scene frame");
+        SceneFrameMs = beforeMs + markedMs;
+        FirstFrameMs ??= SceneFrameMs;
         return true;
     }
 
@@ -62,7 +80,7 @@ internal sealed class StartupClock
             text.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? ", " : string.Empty)}{phases[i].Phase} {phases[i].Ms:0} ms");
         }
 
-        text.Append(CultureInfo.InvariantCulture, $"; first frame {FirstFrameMs ?? (beforeMs + markedMs):0} ms after the process started");
+        text.Append(CultureInfo.InvariantCulture, $"; first frame {FirstFrameMs ?? (beforeMs + markedMs):0} ms and the scene {SceneFrameMs ?? (beforeMs + markedMs):0} ms after the process started");
         return text.ToString();
     }
 }

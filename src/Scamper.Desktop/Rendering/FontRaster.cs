@@ -38,10 +38,6 @@ internal sealed unsafe class FontRaster : IDisposable
     /// <summary>Glyph <paramref name="index"/>'s rectangle in the atlas, until it is uploaded.</summary>
     public Rectangle GlyphRect(int index) => recs is null || (uint)index >= (uint)Count ? default : recs[index];
 
-    /// <summary>Starts finding the font fontconfig picks for <paramref name="pattern"/> and rasterising it, off the calling thread.</summary>
-    public static Task<FontRaster?> Start(string pattern, int size, int[] codepoints) =>
-        Task.Run(() => UiFont.FindSystemSans(pattern) is string path ? Make(path, size, codepoints) : null);
-
     /// <summary>The font at <paramref name="path"/> rasterised at <paramref name="size"/> pixels, or null if it cannot be read.</summary>
     public static FontRaster? Make(string path, int size, int[] codepoints)
     {

@@ -3,19 +3,33 @@ namespace Scamper.Desktop.Rendering;
 /// <summary>
 /// Holds 60 frames a second by moving the 3D view's render scale one step at a time, from how long
 /// frames take to make (the pacing wait left out). It judges a whole second of frames at a time and
-/// acts at most once per judgement: down as soon as the slow frames of that second miss the budget,
+/// acts at most once per judgement: down as soon as that second's slow frames miss the budget (two
+/// steps when they miss it by far, so a sudden load on the machine is met within a second or two),
 /// up only when the next step's larger picture would still fit with room to spare and the last step
-/// down is a few seconds old, so that it settles instead of swinging between two steps.
+/// down is a few seconds old, so that it settles instead of swinging between two steps. The lowest
+/// steps also thin the particles, which cost the same whatever the scale.
 /// </summary>
 internal sealed class FrameGovernor
 {
     /// <summary>The render scales the governor moves between.</summary>
-    public static readonly float[] Steps = [0.5f, 0.625f, 0.75f, 0.875f, 1f];
+    public static readonly float[] Steps = [0.4f, 0.5f, 0.625f, 0.75f, 0.875f, 1f];
+
+    /// <summary>The share of particles drawn at each step.</summary>
+    public static readonly float[] ParticleShares = [0.35f, 0.5f, 0.6f, 0.6f, 0.8f, 1f];
+
+    /// <summary>The frame budget at 60 a second.</summary>
+    public const float BudgetMs = 1000f / 60f;
 
     /// <summary>Frames slower than this at the 90th percentile are too slow for 60 a second.</summary>
-    public const float SlowMs = 15.5f;
+    public const float SlowMs = 15f;
 
-    /// <summary>A step up is taken only if the 90th percentile, grown by the picture's area, stays under this.</summary>
+    /// <summary>Past this at the 90th percentile the frames are far too slow: two steps at once.</summary>
+    public const float FarTooSlowMs = 22f;
+
+    /// <summary>
+    /// A step up is taken only if the 90th percentile, grown by the picture's area, stays under this,
+    /// and no frame of the second missed the budget (a machine on the edge stays where it is).
+    /// </summary>
     public const float RoomMs = 12.5f;
 
     public const double JudgeSeconds = 1.0;
@@ -32,10 +46,11 @@ internal sealed class FrameGovernor
     private readonly int lowest;
     private readonly int highest;
     private int count;
+    private int missed;
     private double judgedAt = double.NaN;
     private double downAt = double.NegativeInfinity;
 
-    public FrameGovernor(float startScale, float minScale = 0.5f, float maxScale = 1f)
+    public FrameGovernor(float startScale, float minScale = 0.4f, float maxScale = 1f)
     {
         lowest = NearestStep(minScale);
         highest = Math.Max(lowest, NearestStep(maxScale));
@@ -45,6 +60,8 @@ internal sealed class FrameGovernor
     public int Step { get; private set; }
 
     public float Scale => Steps[Step];
+
+    public float ParticleShare => ParticleShares[Step];
 
     /// <summary>Takes one frame's work time; true when the scale changed.</summary>
     public bool Observe(double now, float workMs)
@@ -57,6 +74,7 @@ internal sealed class FrameGovernor
         if (float.IsFinite(workMs) && workMs >= 0f && workMs < StallMs && count < window.Length)
         {
             window[count++] = workMs;
+            missed += workMs > BudgetMs ? 1 : 0;
         }
 
         if (now - judgedAt < JudgeSeconds)
@@ -66,7 +84,8 @@ internal sealed class FrameGovernor
 
         judgedAt = now;
         int samples = count;
-        count = 0;
+        int late = missed;
+        count = missed = 0;
         if (samples < MinSamples)
         {
             return false;
@@ -75,12 +94,12 @@ internal sealed class FrameGovernor
         float slow = Percentile90(samples);
         if (slow > SlowMs && Step > lowest)
         {
-            Step--;
+            Step = Math.Max(lowest, Step - (slow > FarTooSlowMs ? 2 : 1));
             downAt = now;
             return true;
         }
 
-        if (Step < highest && now - downAt >= CalmAfterDownSeconds)
+        if (Step < highest && now - downAt >= CalmAfterDownSeconds && late == 0)
         {
             float growth = Steps[Step + 1] / Steps[Step];
             if (slow * growth * growth < RoomMs)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Raylib_cs;
 using Scamper.Engine.UI;
@@ -6,7 +5,7 @@ using Scamper.Engine.UI;
 namespace Scamper.Desktop.Rendering;
 
 /// <summary>
-/// The UI's TrueType font (the system sans found through fontconfig, see <see cref="UiFontLoad"/>), rasterised large and scaled
+/// The UI's TrueType font (the system sans, found by <see cref="UiFontLoad"/>), rasterised large and scaled
 /// down with bilinear filtering so it stays crisp at every size; raylib's built-in font when none is
 /// found. Also the UI's text measurer, so layout and drawing agree to the pixel.
 /// </summary>
@@ -51,32 +50,6 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     }
 
     public Font Font { get; }
-
-    /// <summary>The sans font fontconfig picks, if it can be asked.</summary>
-    public static string? FindSystemSans(string pattern = "sans")
-    {
-        try
-        {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", ["--format=%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (fc is null)
-            {
-                return null;
-            }
-
-            string file = fc.StandardOutput.ReadToEnd().Trim();
-            fc.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) ? file : null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {

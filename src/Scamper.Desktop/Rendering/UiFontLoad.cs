@@ -1,25 +1,43 @@
 namespace Scamper.Desktop.Rendering;
 
 /// <summary>
-/// The UI's regular and bold fonts being found and rasterised in parallel on worker threads, started
-/// before the window so that the GL context and the fonts are made at the same time.
+/// The UI's regular and bold fonts being found and rasterised on worker threads, started before the
+/// window so that the GL context and the fonts are made at the same time. The files come from the
+/// cache in the data folder when it still holds, otherwise from one fontconfig process (and the
+/// cache is written for the next start); a start that used the cache asks fontconfig again later,
+/// off the critical path, in case the system's choice has changed since (<see cref="Recheck"/>).
 /// </summary>
 internal sealed class UiFontLoad
 {
+    private const string FromCache = "the cache";
+
+    private readonly string? dataDir;
+    private readonly Func<UiFontFiles?> lookup;
+    private readonly Task<(UiFontFiles? Files, string Source)> files;
     private readonly Task<FontRaster?> regular;
     private readonly Task<FontRaster?> bold;
 
-    private UiFontLoad(Task<FontRaster?> regular, Task<FontRaster?> bold)
+    private UiFontLoad(string? dataDir, Func<UiFontFiles?> lookup, Func<string, FontRaster?> rasterise)
     {
-        this.regular = regular;
-        this.bold = bold;
+        this.dataDir = dataDir;
+        this.lookup = lookup;
+        files = Task.Run(Find);
+        regular = Task.Run(() => files.Result.Files is { } f ? rasterise(f.Regular) : null);
+        bold = Task.Run(() => files.Result.Files?.Bold is string b ? rasterise(b) : null);
     }
 
-    public static UiFontLoad Start()
+    public static UiFontLoad Start(string? dataDir)
     {
         int[] codepoints = UiFont.Codepoints();
-        return new UiFontLoad(FontRaster.Start("sans", UiFont.RasterSize, codepoints), FontRaster.Start("sans:bold", UiFont.RasterSize, codepoints));
+        return new UiFontLoad(dataDir, UiFontFiles.FromFontconfig, path => FontRaster.Make(path, UiFont.RasterSize, codepoints));
     }
+
+    /// <summary>With the lookup and the rasteriser given (a test's: no fontconfig, no raylib).</summary>
+    internal static UiFontLoad Start(string? dataDir, Func<UiFontFiles?> lookup, Func<string, FontRaster?> rasterise) =>
+        new(dataDir, lookup, rasterise);
+
+    /// <summary>The files found and where they came from ("the cache", "fontconfig"); waits for the lookup.</summary>
+    public (UiFontFiles? Files, string Source) Found => files.Result;
 
     /// <summary>Waits for both; the bold one is null when the system has none of its own (the regular one is then used for both).</summary>
     public (FontRaster? Regular, FontRaster? Bold) Join()
@@ -33,5 +51,53 @@ internal sealed class UiFontLoad
         }
 
         return (r, b);
+    }
+
+    /// <summary>
+    /// When this start trusted the cache, asks fontconfig on a worker whether it still picks the same
+    /// files and rewrites the cache if not, so a changed system font is used from the next start;
+    /// the task's result says what changed (null: nothing to say).
+    /// </summary>
+    public Task<string?> Recheck()
+    {
+        if (dataDir is not string dir || files.Result.Source != FromCache)
+        {
+            return Task.FromResult<string?>(null);
+        }
+
+        UiFontFiles? cached = files.Result.Files;
+        return Task.Run(() =>
+        {
+            UiFontFiles? now = lookup();
+            if (now is null || now == cached)
+            {
+                return null;
+            }
+
+            return UiFontCache.Write(dir, now)
+                ? $"UI fonts: fontconfig now picks {now.Regular} (bold {now.Bold ?? "none"}); the next start uses them"
+                : null;
+        });
+    }
+
+    private (UiFontFiles?, string) Find()
+    {
+        if (dataDir is string dir && UiFontCache.Read(dir) is { } cached)
+        {
+            return (cached, FromCache);
+        }
+
+        UiFontFiles? found = lookup();
+        if (found is null)
+        {
+            return (null, "nowhere (raylib's built-in font)");
+        }
+
+        if (dataDir is string folder && !UiFontCache.Write(folder, found))
+        {
+            return (found, "fontconfig (the cache could not be written)");
+        }
+
+        return (found, "fontconfig");
     }
 }

@@ -16,7 +16,7 @@ internal sealed class UiPainter : IDisposable
     private readonly PanelShadow panelShadow = new();
 
     public UiPainter()
-        : this(UiFontLoad.Start())
+        : this(UiFontLoad.Start(null))
     {
     }
 
@@ -149,21 +149,24 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    private void DrawText(in UiDrawCommand c)
+    /// <summary>One line of text at <paramref name="at"/> (its top left corner), as a label draws it.</summary>
+    public void DrawLine(string text, Vector2 at, float fontSize, Color32 color, bool isBold)
     {
-        if (string.IsNullOrEmpty(c.Text) || c.Color.A == 0 || c.FontSize <= 0f)
+        if (string.IsNullOrEmpty(text) || color.A == 0 || fontSize <= 0f)
         {
             return;
         }
 
-        RlColor color = c.Color.ToRaylib();
-        var at = new Vector2(MathF.Round(c.Rect.X), MathF.Round(c.Rect.Y));
-        if (c.Bold && ReferenceEquals(bold, font))
+        RlColor shade = color.ToRaylib();
+        at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        if (isBold && ReferenceEquals(bold, font))
         {
             // No bold face installed: thicken the regular one.
-            font.Draw(c.Text, at + new Vector2(UiFont.BoldOffset(c.FontSize), 0), c.FontSize, color);
+            font.Draw(text, at + new Vector2(UiFont.BoldOffset(fontSize), 0), fontSize, shade);
         }
 
-        (c.Bold ? bold : font).Draw(c.Text, at, c.FontSize, color);
+        (isBold ? bold : font).Draw(text, at, fontSize, shade);
     }
+
+    private void DrawText(in UiDrawCommand c) => DrawLine(c.Text ?? string.Empty, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, c.Color, c.Bold);
 }

@@ -184,7 +184,7 @@ public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
             throw new InvalidOperationException("The silent audio backend failed.", ex);
         }
 
-        log.Error($"Audio: the {Backend.GetType().Name} failed ({ex.Message}); the game continues without sound.");
+        log.Error($"Audio: the {Backend.GetType().Name} failed ({LogText.OneLine(ex.Message)}); the game continues without sound.");
         Backend = new SilentAudioBackend();
         loaded.Clear();
         appliedMaster = -1f;

@@ -46,6 +46,12 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // Poses and followers set the same value frame after frame: that is no move.
+            if (localPosition == value)
+            {
+                return;
+            }
+
             localPosition = value;
             MarkDirty();
         }
@@ -56,7 +62,13 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            Quaternion turned = Quaternion.Normalize(value);
+            if (localRotation == turned)
+            {
+                return;
+            }
+
+            localRotation = turned;
             MarkDirty();
         }
     }
@@ -66,6 +78,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
+
             localScale = value;
             MarkDirty();
         }

@@ -88,7 +88,7 @@ public sealed class FileLog : ILog, IDisposable
             file.Dispose();
             if (retry.Failed())
             {
-                WriteConsole(LogLine.Format(time.GetUtcNow(), LogLevel.Warning, $"Log: cannot write {FilePath} ({e.Message}); logging to standard error only, and trying the file again every {WriteRetry.Pause.TotalSeconds:0} s"));
+                WriteConsole(LogLine.Format(time.GetUtcNow(), LogLevel.Warning, $"Log: cannot write {FilePath} ({LogText.OneLine(e.Message)}); logging to standard error only, and trying the file again every {WriteRetry.Pause.TotalSeconds:0} s"));
             }
         }
     }

@@ -108,9 +108,17 @@ public sealed partial class PhysicsSystem
 
         if (c.JitterBody is { } b && Rigidbody.Finite(t.Position))
         {
-            b.Position = t.Position.ToJitter();
-            b.Orientation = Quaternion.Normalize(t.Rotation).ToJitter();
+            JVector position = t.Position.ToJitter();
+            JQuaternion orientation = Quaternion.Normalize(t.Rotation).ToJitter();
             c.SyncedVersion = t.Version;
+            if (Same(position, b.Position) && Same(orientation, b.Orientation))
+            {
+                return true;
+            }
+
+            b.Position = position;
+            b.Orientation = orientation;
+            sceneryVersion++;
         }
 
         return true;
@@ -153,6 +161,7 @@ public sealed partial class PhysicsSystem
             c.PlacedTurn = turn;
             placed.Translation = offset.ToJitter();
             placed.Transformation = turn.ToJitterMatrix();
+            sceneryVersion++;
             rb.massDirty = true;
             rb.Apply();
         }

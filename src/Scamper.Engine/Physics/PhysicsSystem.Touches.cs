@@ -16,6 +16,9 @@ public sealed partial class PhysicsSystem
     private HashSet<(ulong, ulong)> touching = [];
     private HashSet<(ulong, ulong)> touchedBefore = [];
 
+    /// <summary>Bumped whenever scenery moves or a collider comes or goes: every kinematic body is tested again.</summary>
+    private long sceneryVersion;
+
     private void FindKinematicTouches()
     {
         (touchedBefore, touching) = (touching, touchedBefore);
@@ -28,9 +31,20 @@ public sealed partial class PhysicsSystem
                 continue;
             }
 
+            TouchMemo memo = rb.Touches;
+            if (StillTouching(body, memo))
+            {
+                continue;
+            }
+
+            memo.Touches.Clear();
+            memo.Position = body.Position;
+            memo.Orientation = body.Orientation;
+            memo.ShapeCount = body.Shapes.Count;
+            memo.SceneryVersion = sceneryVersion;
             for (int s = 0; s < body.Shapes.Count; s++)
             {
-                FindTouches(body, body.Shapes[s]);
+                FindTouches(body, body.Shapes[s], memo);
             }
         }
 
@@ -44,7 +58,44 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private void FindTouches(RigidBody body, RigidBodyShape shape)
+    /// <summary>
+    /// True, with last step's touches carried over, when the body, the scenery and everything the body
+    /// touched stand exactly where they stood for its last test. A kinematic body that moved into a
+    /// still one is found by its own test.
+    /// </summary>
+    private bool StillTouching(RigidBody body, TouchMemo memo)
+    {
+        if (memo.SceneryVersion != sceneryVersion || memo.ShapeCount != body.Shapes.Count
+            || !Same(body.Position, memo.Position) || !Same(body.Orientation, memo.Orientation))
+        {
+            return false;
+        }
+
+        List<TouchMemo.Entry> touches = memo.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            TouchMemo.Entry entry = touches[i];
+            RigidBody other = entry.Other;
+            if (other.World != sim || other.MotionType == MotionType.Dynamic
+                || !Same(other.Position, entry.Position) || !Same(other.Orientation, entry.Orientation))
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i < touches.Count; i++)
+        {
+            touching.Add(touches[i].Key);
+        }
+
+        return true;
+    }
+
+    private static bool Same(JVector a, JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+
+    private static bool Same(JQuaternion a, JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
+
+    private void FindTouches(RigidBody body, RigidBodyShape shape, TouchMemo memo)
     {
         JBoundingBox box = shape.WorldBoundingBox;
         candidates.Clear();
@@ -73,6 +124,7 @@ public sealed partial class PhysicsSystem
             }
 
             touching.Add(key);
+            memo.Touches.Add(new TouchMemo.Entry(key, otherBody, otherPosition, otherOrientation));
             if (touchedBefore.Contains(key) || (endedAt.Remove(key, out long ended) && StepCount - ended <= RetouchSteps))
             {
                 continue;

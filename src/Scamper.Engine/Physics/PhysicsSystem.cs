@@ -59,7 +59,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         endCollide = OnEndCollide;
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
-        sweepPre = RayPreFilter;
+        sweepPre = SweepPreFilter;
         sweepPost = SweepPostFilter;
         deliverTrigger = DeliverTrigger;
         deliverContact = DeliverContact;
@@ -213,6 +213,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
 
     private void Attach(Collider c)
     {
+        sceneryVersion++;
         Vector3 scale = c.Transform.LossyScale;
         RigidBodyShape? shape = c.CreateShape(scale);
         c.BuiltScale = scale;
@@ -280,6 +281,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
 
     private void Detach(Collider c)
     {
+        sceneryVersion++;
         if (c.IsTrigger || c.PlacedShape is null)
         {
             triggers.Remove(c);

@@ -177,6 +177,9 @@ public sealed class Rigidbody : Component
 
     internal int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The last test of this kinematic body against scenery and other kinematic bodies.</summary>
+    internal TouchMemo Touches { get; } = new();
+
     /// <summary>The velocity when the current physics step began (contacts report their approach speed from it).</summary>
     internal Vector3 StepStartVelocity { get; set; }
 

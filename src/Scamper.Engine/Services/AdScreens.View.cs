@@ -15,11 +15,16 @@ public sealed partial class AdScreens
     private static readonly Color32 Track = new(220, 224, 232);
     private static readonly Color32 Fill = new(255, 170, 60);
 
+    // The caption sits in the middle of the card, and steps left only while the Close button needs the room.
+    private static readonly Vector2 CaptionAlone = new(0f, -38f);
+    private static readonly Vector2 CaptionBesideClose = new(-100f, -38f);
+
     private GameObject? root;
     private GameObject? card;
     private GameObject? banner;
     private Label? title;
     private Label? caption;
+    private UiRect? captionRect;
     private UiRect? bar;
     private Button? close;
     private AdCard? drawn;
@@ -70,8 +75,9 @@ public sealed partial class AdScreens
         Panel fill = UiFactory.FullPanel(track.GameObject, "Countdown Fill", Fill);
         fill.CornerRadius = 7f;
         bar = fill.GetComponent<UiRect>()!;
-        caption = UiFactory.Label(face.GameObject, "Caption", string.Empty, UiAnchor.Bottom, new Vector2(-100f, -38f), new Vector2(540f, 44f), 26f);
+        caption = UiFactory.Label(face.GameObject, "Caption", string.Empty, UiAnchor.Bottom, CaptionBesideClose, new Vector2(540f, 44f), 26f);
         caption.Color = Ink;
+        captionRect = caption.GetComponent<UiRect>()!;
         close = UiFactory.Button(face.GameObject, "Close", CloseText, UiAnchor.BottomRight, new Vector2(-40f, -30f), new Vector2(170f, 58f), () => ads.Close());
         card.SetActive(false);
     }
@@ -123,6 +129,7 @@ public sealed partial class AdScreens
             if (close!.GameObject.ActiveSelf != c.CanClose)
             {
                 close.GameObject.SetActive(c.CanClose);
+                captionRect!.AnchoredPosition = c.CanClose ? CaptionBesideClose : CaptionAlone;
                 if (c.CanClose)
                 {
                     ui.Focus(close); // keyboard and pad players close it with Enter or A

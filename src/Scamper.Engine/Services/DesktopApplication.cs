@@ -54,7 +54,7 @@ public sealed class DesktopApplication : IApplication
         }
         catch (Exception ex)
         {
-            log.Warn($"Application: could not open {safe} ({ex.Message}).");
+            log.Warn($"Application: could not open {safe} ({LogText.OneLine(ex.Message)}).");
             return false;
         }
     }

@@ -86,7 +86,7 @@ public sealed class JsonLinesAnalytics : IAnalytics, IDisposable
                 dropped++;
                 if (retry.Failed())
                 {
-                    log.Warn($"Analytics: cannot write {FilePath} ({e.Message}); events are dropped until it works again (tried every {WriteRetry.Pause.TotalSeconds:0} s).");
+                    log.Warn($"Analytics: cannot write {FilePath} ({LogText.OneLine(e.Message)}); events are dropped until it works again (tried every {WriteRetry.Pause.TotalSeconds:0} s).");
                 }
             }
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Scamper.Engine.Diagnostics;
 
 namespace Scamper.Engine.Storage;
 

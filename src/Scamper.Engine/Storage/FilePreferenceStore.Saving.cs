@@ -1,3 +1,5 @@
+using Scamper.Engine.Diagnostics;
+
 namespace Scamper.Engine.Storage;
 
 // Saving: each change is written as the next generation over the older file, durable before the call returns.

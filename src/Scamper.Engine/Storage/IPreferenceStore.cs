@@ -20,4 +20,10 @@ public interface IPreferenceStore
     void SetString(string key, string value);
 
     bool HasKey(string key);
+
+    /// <summary>
+    /// True when changes stay in memory because another process holds the saved progress: the
+    /// player should be told that this run keeps nothing.
+    /// </summary>
+    bool ReadOnly => false;
 }

@@ -10,6 +10,7 @@ namespace Scamper.Engine.Storage;
 internal static class UnixFileType
 {
     private const int CurrentDirectory = -100;
+    private const int StatxSize = 256;
     private const uint TypeOnly = 0x1;
     private const int ModeOffset = 28;
     private const int NoSuchEntry = 2;
@@ -26,10 +27,10 @@ internal static class UnixFileType
             return null;
         }
 
-        var buffer = new byte[256];
+        Span<byte> buffer = stackalloc byte[StatxSize];
         try
         {
-            if (Statx(CurrentDirectory, path, 0, TypeOnly, buffer) != 0)
+            if (Statx(CurrentDirectory, path, 0, TypeOnly, ref MemoryMarshal.GetReference(buffer)) != 0)
             {
                 var error = Marshal.GetLastPInvokeError();
                 return error is NoSuchEntry or NotADirectory ? StorageEntryKind.Missing : null;
@@ -40,7 +41,7 @@ internal static class UnixFileType
             return null;
         }
 
-        return (BitConverter.ToUInt16(buffer, ModeOffset) & TypeMask) switch
+        return (MemoryMarshal.Read<ushort>(buffer[ModeOffset..]) & TypeMask) switch
         {
             RegularFile => StorageEntryKind.File,
             DirectoryType => StorageEntryKind.Directory,
@@ -50,5 +51,5 @@ internal static class UnixFileType
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte buffer);
 }

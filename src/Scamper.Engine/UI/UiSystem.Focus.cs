@@ -6,6 +6,12 @@ namespace Scamper.Engine.UI;
 // behind a modal panel.
 public sealed partial class UiSystem
 {
+    /// <summary>
+    /// While true the focused control is using the arrows, the stick and Tab itself (a carried
+    /// puzzle piece, say): they leave the focus where it is, and Enter or A still press it.
+    /// </summary>
+    public bool FocusCaptured { get; set; }
+
     /// <summary>Moves the keyboard focus (null clears it); a button that cannot be pressed is not focused.</summary>
     public void Focus(Button? button)
     {
@@ -26,6 +32,11 @@ public sealed partial class UiSystem
         if ((navigation & UiNavigation.Submit) != 0 && FocusedButton is { } focused && focused.CanPress)
         {
             focused.Press();
+            return;
+        }
+
+        if (FocusCaptured && FocusedButton is not null)
+        {
             return;
         }
 

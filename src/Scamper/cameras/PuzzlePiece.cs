@@ -1,16 +1,18 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.State;
 
 namespace Scamper.Cameras;
 
 /// <summary>
-/// A puzzle piece the player drags with the pointer. Let go close enough to its place, it snaps
-/// there for good and counts for the puzzle; anywhere else it slides back to where it lay.
-/// The piece and its place share one parent, positioned from that parent's centre.
+/// A puzzle piece the player drags with the pointer, or picks up and carries with the keys or a
+/// gamepad. Let go close enough to its place, it snaps there for good and counts for the puzzle;
+/// anywhere else it slides back to where it lay. The piece and its place share one parent,
+/// positioned from that parent's centre.
 /// </summary>
-public sealed class PuzzlePiece : Component
+public sealed partial class PuzzlePiece : Component
 {
     /// <summary>How far from its place (reference pixels) a piece may be let go and still snap.</summary>
     public float snapDistance = 48f;
@@ -40,6 +42,9 @@ public sealed class PuzzlePiece : Component
     {
         rect = GetComponent<UiRect>();
         home = rect.IsAlive() ? rect.AnchoredPosition : Vector2.Zero;
+        button = GetComponent<Button>() ?? GameObject.AddComponent<Button>();
+        button.DisabledColor = Color32.White; // a placed piece keeps its colours
+        button.AddListener(OnPressed);
     }
 
     protected override void OnDisable()
@@ -47,6 +52,12 @@ public sealed class PuzzlePiece : Component
         if (held == this)
         {
             held = null;
+            ReturnHome();
+        }
+
+        if (carried == this)
+        {
+            PutDown(World.GetSystem<UiSystem>());
             ReturnHome();
         }
     }
@@ -61,8 +72,21 @@ public sealed class PuzzlePiece : Component
         Vector2 at = pointer.PointerPosition;
         if (held is null && pointer.PointerDown && ui.GetScreenRect(rect).Contains(at))
         {
+            // The mouse takes over from the keys: a piece they carried goes back first.
+            if (carried is { } other)
+            {
+                other.PutDown(ui);
+                other.ReturnHome();
+            }
+
             held = this;
             grab = at - Centre(ui, rect);
+            return;
+        }
+
+        if (carried == this)
+        {
+            Carry(ui);
             return;
         }
 
@@ -78,7 +102,13 @@ public sealed class PuzzlePiece : Component
         }
 
         held = null;
-        if (target.IsAlive() && Vector2.Distance(rect.AnchoredPosition, target.AnchoredPosition) <= snapDistance)
+        LetGo();
+    }
+
+    // Wherever it was dropped: on its place it snaps, anywhere else it goes back.
+    private void LetGo()
+    {
+        if (target.IsAlive() && rect.IsAlive() && Vector2.Distance(rect.AnchoredPosition, target.AnchoredPosition) <= snapDistance)
         {
             Snap();
         }
@@ -102,6 +132,8 @@ public sealed class PuzzlePiece : Component
             rect.AnchoredPosition = target.AnchoredPosition;
         }
 
+        Settled();
+
         Snapped?.Invoke();
         if (jigsaw.IsAlive())
         {
@@ -120,6 +152,7 @@ public sealed class PuzzlePiece : Component
     private static void ResetStatics()
     {
         held = null;
+        carried = null;
     }
 
     private static Vector2 Centre(UiSystem ui, UiRect r) => ui.GetScreenRect(r).Center;

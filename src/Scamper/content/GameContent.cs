@@ -15,16 +15,26 @@ namespace Scamper.Content;
 /// </summary>
 public sealed class GameContent
 {
-    private GameContent(Task<SoundBank> sounds)
+    /// <summary>The parts made one after another (the sound bank, made beside them, not counted).</summary>
+    public const int PartCount = 7;
+
+    private GameContent(Func<SoundBank> sounds, Action? partMade)
     {
         Palette = new Palette();
+        partMade?.Invoke();
         Pets = new PetModels(Palette);
+        partMade?.Invoke();
         Creatures = new CreatureModels(Palette);
+        partMade?.Invoke();
         Breakables = new BreakableKit(Palette);
+        partMade?.Invoke();
         Props = new PropKit(Palette);
+        partMade?.Invoke();
         House = new HouseKit(Palette, Breakables, Props);
+        partMade?.Invoke();
         Theme = new GameTheme();
-        Sounds = sounds.GetAwaiter().GetResult();
+        partMade?.Invoke();
+        Sounds = sounds();
     }
 
     public SoundBank Sounds { get; }
@@ -44,8 +54,27 @@ public sealed class GameContent
     public GameTheme Theme { get; }
 
     /// <summary>Makes everything; the sounds are synthesised on the thread pool while the models are built here.</summary>
-    public static GameContent Create(SoundBank? sounds = null) =>
-        new(sounds is null ? Task.Run(() => SoundBank.Create()) : Task.FromResult(sounds));
+    public static GameContent Create(SoundBank? sounds = null)
+    {
+        if (sounds is not null)
+        {
+            return new GameContent(() => sounds, null);
+        }
+
+        Task<SoundBank> making = Task.Run(() => SoundBank.Create());
+        return new GameContent(() => making.GetAwaiter().GetResult(), null);
+    }
+
+    /// <summary>
+    /// Makes the models here and takes the sound bank from <paramref name="sounds"/> once they are
+    /// done (it is made elsewhere, side by side); <paramref name="partMade"/> is called after each of
+    /// the <see cref="PartCount"/> parts, on this thread.
+    /// </summary>
+    public static GameContent Create(Func<SoundBank> sounds, Action? partMade)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        return new GameContent(sounds, partMade);
+    }
 
     /// <summary>The world's content, made and registered on first use; reuses a sound bank already registered.</summary>
     public static GameContent Of(World world)

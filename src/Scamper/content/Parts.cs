@@ -55,11 +55,12 @@ public static class Parts
     }
 
     /// <summary>A trigger box of full extents <paramref name="size"/> on <paramref name="target"/>.</summary>
-    public static BoxCollider BoxTrigger(GameObject target, Vector3 size)
+    public static BoxCollider BoxTrigger(GameObject target, Vector3 size, Vector3 centre = default)
     {
         BoxCollider volume = target.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = size;
+        volume.Center = centre;
         return volume;
     }
 }

@@ -103,8 +103,6 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
 
         DogLookAtCat = true;
         isCatDead = true;
-        director.CatAttck.PlayIfAlive();
-        director.DogBarklong.PlayIfAlive();
         if (PlayerDog(director) is { } dog)
         {
             RunnerSteps.Face(Transform, dog.Position);
@@ -112,15 +110,8 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
 
         NewManager.RunFromDog = false;
         RunnerSteps.Halt(agent);
-        director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateCatch);
-        animator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateCaughtOrEating);
         Invoke(nameof(FightOver), FightSeconds);
-        if (director.DogChasingCat.IsAlive() && director.DogChasingCat.GetComponent<CapsuleCollider>() is { } capsule)
-        {
-            capsule.IsTrigger = false;
-        }
-
-        director.ControllerUiDisable();
+        ChaseCatch.Begin(director, animator, director.DogChasingCat.IsAlive() ? director.DogChasingCat.GetComponent<CapsuleCollider>() : null);
     }
 
     private void FightOver()

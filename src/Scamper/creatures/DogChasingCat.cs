@@ -79,25 +79,18 @@ public sealed class DogChasingCat : Component, ITriggerHandler
         }
 
         isCatGrabbed = true;
-        director.CatAttck.PlayIfAlive();
-        director.DogBarklong.PlayIfAlive();
+        Animator? cat = null;
         if (director.Cat.IsLiveTransform())
         {
             RunnerSteps.Face(director.Cat, Transform.Position);
-            director.Cat.GameObject.GetComponent<Animator>()?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateCaughtOrEating);
+            cat = director.Cat.GameObject.GetComponent<Animator>();
         }
 
         NewManager.ChaseTheCat = false;
         RunnerSteps.Halt(agent);
-        director.DogAnimator?.SetInteger(PetAnimation.StateParameter, PetAnimation.StateCatch);
         DogLookAtCat = true;
         Invoke(nameof(FightOver), FightSeconds);
-        if (GetComponent<CapsuleCollider>() is { } capsule)
-        {
-            capsule.IsTrigger = false;
-        }
-
-        director.ControllerUiDisable();
+        ChaseCatch.Begin(director, cat, GetComponent<CapsuleCollider>());
     }
 
     public void OnTriggerStay(Collider other) => OnTriggerEnter(other);

@@ -23,6 +23,13 @@ public class HouseNavigationTests
         return (world, world.World.Navigation().Map);
     });
 
+    private static readonly Lazy<NavigationMap> Exact = new(() =>
+    {
+        NavigationMap exact = NavigationMap.Build(House.Value.World.World);
+        exact.Reference = true;
+        return exact;
+    });
+
     [Fact]
     public void APathCrossesTheHouseAroundTheFurnitureAndUpTheStairs()
     {
@@ -80,6 +87,33 @@ public class HouseNavigationTests
         Assert.Equal(HouseLayout.FloorHeight, walker.Transform.Position.Y, 2);
         Assert.InRange(highest, HouseLayout.FloorHeight - 0.01f, HouseLayout.FloorHeight + 0.1f);
         world.World.DestroyImmediate(walker);
+    }
+
+    /// <summary>
+    /// The quick search (guided by sectors, its estimate stretched) against the exact one on the same
+    /// map: across rooms, up and down the stairs and out to the garden, no way more than a few
+    /// hundredths longer than the shortest.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, 0f, -2f, 3f, 1f, 2f)] // living room up to the bedroom
+    [InlineData(-3f, 0f, -3.5f, 3f, 1f, -1f)] // kitchen up to the bedroom
+    [InlineData(-3f, 1f, -2f, 4f, 0f, 3.9f)] // bathroom down to the living room, past the sofa
+    [InlineData(-3f, 1f, -2f, 0f, 0f, -8f)] // bathroom down and out to the back garden
+    [InlineData(1f, 0f, -3f, -3f, 0f, 2f)] // living room to the hall
+    [InlineData(4f, 0f, -2f, 0f, 0f, 12f)] // living room out of the front door to the lawn
+    [InlineData(-2f, 1f, 2.5f, 4.5f, 1f, -1.5f)] // landing to the far side of the bedroom
+    public void QuickPathsAreNearlyAsShortAsTheShortest(float ax, float afloor, float az, float bx, float bfloor, float bz)
+    {
+        NavigationMap map = House.Value.Map;
+        NavigationMap exact = Exact.Value;
+        var from = new Vector3(ax, afloor * HouseLayout.FloorHeight, az);
+        var to = new Vector3(bx, bfloor * HouseLayout.FloorHeight, bz);
+        var quick = new NavigationPath();
+        var shortest = new NavigationPath();
+        Assert.True(map.FindPath(from, to, quick));
+        Assert.True(exact.FindPath(from, to, shortest));
+        Assert.InRange(quick.FlatLength, shortest.FlatLength * 0.97f, shortest.FlatLength * 1.05f);
+        Assert.True(Vector3.Distance(quick.Corners[^1], to) < 0.05f && Vector3.Distance(quick.Corners[0], from) < 0.05f);
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public class FontAtlasTests
     [Fact]
     public void TheUiFontKeepsEveryGlyphInAnAtlasHalfTheSquareRaylibPicks()
     {
-        if (UiFont.FindSystemSans("sans") is not string path)
+        if (UiFontFiles.FromFontconfig()?.Regular is not string path)
         {
             return; // no system font here: the built-in one is used, and there is nothing to crop
         }

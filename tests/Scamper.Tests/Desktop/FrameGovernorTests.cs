@@ -8,13 +8,16 @@ public class FrameGovernorTests
     public static TheoryData<string, float, (double Seconds, float WorkMs)[], float[]> Cases => new()
     {
         { "a frame that fits with little room stays put", 0.75f, [(10, 10f)], [] },
-        { "slow frames step down once a second until the floor", 0.75f, [(5, 24f)], [0.625f, 0.5f] },
-        { "fast frames step up once a second to full size", 0.5f, [(6, 4f)], [0.625f, 0.75f, 0.875f, 1f] },
+        { "slow frames step down once a second until the floor", 0.75f, [(5, 18f)], [0.625f, 0.5f, 0.4f] },
+        { "far too slow frames take two steps a second", 1f, [(5, 30f)], [0.75f, 0.5f, 0.4f] },
+        { "a sudden load is met within two seconds", 1f, [(8, 9f), (2.1, 26f), (3, 13f)], [0.75f, 0.5f] },
+        { "a frame or two a second over the budget keeps it from climbing", 0.5f, [.. Enumerable.Repeat<(double, float)>((0.98, 4f), 6).SelectMany(fast => new[] { fast, (0.02, 18f) })], [] },
+        { "fast frames step up once a second to full size", 0.4f, [(7, 4f)], [0.5f, 0.625f, 0.75f, 0.875f, 1f] },
         { "no step up soon after a step down, however fast", 0.75f, [(1.05, 20f), (3.5, 3f)], [0.625f] },
         { "after a few calm seconds it may climb again", 0.75f, [(1.05, 20f), (5.5, 3f)], [0.625f, 0.75f] },
         { "stalls are not the picture's fault", 0.75f, [(0.5, 10f), (0.02, 2000f), (0.5, 10f), (0.02, 900f), (4, 10f)], [] },
         { "rare slow frames under the 90th percentile change nothing", 0.75f, [(0.1, 30f), (0.9, 10f), (0.1, 30f), (0.9, 10f), (0.1, 30f), (0.9, 10f)], [] },
-        { "frames just inside the budget hold the scale", 1f, [(5, 15f)], [] },
+        { "frames just inside the budget hold the scale", 1f, [(5, 14.5f)], [] },
     };
 
     [Theory]

@@ -68,6 +68,13 @@ public sealed class SoundBank
         return new SoundBank(clips);
     }
 
+    /// <summary>
+    /// A bank with every name of the table and nothing to hear: what the game plays with when its
+    /// sounds could not be made, so that nothing that asks for a clip by name fails.
+    /// </summary>
+    public static SoundBank Silent() =>
+        new([.. SoundTable.Rows.Select(r => new SoundBuffer(1f / SoundBuffer.Rate, r.Loop).ToClip(r.Name))]);
+
     public static bool IsLoop(string name) => RecipesByName.TryGetValue(name, out SoundRecipe? recipe) && recipe.Loop;
 
     /// <summary>The clip of that name; throws for a name the bank does not have (a typo in code).</summary>

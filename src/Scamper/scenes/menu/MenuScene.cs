@@ -41,6 +41,7 @@ public static class MenuScene
         GameObject canvas = UiFactory.Canvas(scene, "MenuCanvas").GameObject;
         Action openPuzzle = () => { };
         menu.mainPanel = MainPanel.Add(canvas, menu, theme, () => openPuzzle());
+        UnsavedNotice.AddIfNotSaving(menu.mainPanel, world, theme);
 
         // The purse sits under the dialogues: they dim it, the pet screens leave it in full view.
         Label coins = MainPanel.AddPurse(canvas, theme);

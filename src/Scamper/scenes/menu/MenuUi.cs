@@ -12,14 +12,10 @@ internal static class MenuUi
     /// <summary>A themed button whose object is named after its label; scripts and players find it by that text.</summary>
     public static Button Button(GameObject parent, string text, Vector2 anchor, Vector2 position, Vector2 size, ButtonStyle style, Action onPress)
     {
-        Button button = UiFactory.Button(parent, text, text, anchor, position, size, onPress);
-        style.Apply(button);
-        if (button.Label is { } label)
-        {
-            label.FontSize = MathF.Min(style.FontSize, size.Y * 0.46f);
-        }
-
-        return button;
+        // A low button takes a face that fits its height.
+        float fits = size.Y * 0.46f;
+        ButtonStyle sized = style.FontSize <= fits ? style : style with { FontSize = fits };
+        return sized.Apply(UiFactory.Button(parent, text, text, anchor, position, size, onPress));
     }
 
     /// <summary>A button with an icon at its left and its label beside it.</summary>

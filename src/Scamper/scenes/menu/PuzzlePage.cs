@@ -11,11 +11,12 @@ namespace Scamper.Scenes.Menu;
 
 /// <summary>
 /// The puzzle: the pets' picture as a faint outline on the left, its six pieces scattered on the
-/// right. Dropping a piece on its place snaps it; the last one wins.
+/// right. Dropping a piece on its place snaps it; the last one wins. Each loose piece is a stop for
+/// the keyboard's and the gamepad's focus, so the puzzle plays without a mouse too.
 /// </summary>
 internal static class PuzzlePage
 {
-    public const string Hint = "Drag each piece onto its place";
+    public const string Hint = "Drag each piece onto its place, or pick one up with Enter and carry it with the arrows";
 
     // Where the pieces lie at the start, around the right half of the card (from the board's centre).
     private static readonly Vector2[] Scatter =
@@ -32,7 +33,8 @@ internal static class PuzzlePage
 
         TextureImage picture = PuzzlePicture.Paint();
         TextureImage[] cuts = PuzzlePicture.Cut(picture);
-        GameObject board = UiFactory.Element(card.GameObject, "Board", UiAnchor.Center, new Vector2(0f, 34f), new Vector2(1040f, 380f)).GameObject;
+        var boardSize = new Vector2(1040f, 380f);
+        GameObject board = UiFactory.Element(card.GameObject, "Board", UiAnchor.Center, new Vector2(0f, 34f), boardSize).GameObject;
 
         // The outline: the picture at a whisper, so the player sees where each piece goes.
         var left = new Vector2(-300f, 0f);
@@ -56,6 +58,7 @@ internal static class PuzzlePage
             PuzzlePiece drag = piece.GameObject.AddComponent<PuzzlePiece>();
             drag.jigsaw = jigsaw;
             drag.target = slot;
+            drag.carryBounds = ((boardSize - pieceSize) * 0.5f) + new Vector2(20f, 20f); // carried, a piece stays on the board
             drag.Snapped = static () => SoundManager.Instance?.PlayBtnClickSound();
         }
 

@@ -81,10 +81,7 @@ public static class MissionChases
         {
             GameObject checkpoint = scene.World.Spawn(gate, spots[i], Rotations.FromEuler(0f, headings[i], 0f), parent.Transform, scene);
             checkpoint.Name = CheckpointName;
-            BoxCollider box = checkpoint.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = new Vector3(2.2f, 2.2f, 1.4f);
-            box.Center = new Vector3(0f, 1.1f, 0f);
+            Parts.BoxTrigger(checkpoint, new Vector3(2.2f, 2.2f, 1.4f), new Vector3(0f, 1.1f, 0f));
             checkpoint.AddComponent<Checkpoint>();
             checkpoint.AddComponent<IndicatorTarget>();
             Sparkle(checkpoint);

@@ -69,10 +69,7 @@ public static class MissionCoins
             GameObject placed = scene.World.Spawn(coin, spot, Quaternion.Identity, coins.Transform, scene);
             placed.Name = CoinName;
             placed.Tag = spot.Y > 1f ? FirstFloorTag : InsideHouse(spot) ? GroundFloorTag : GardenTag;
-            SphereCollider trigger = placed.AddComponent<SphereCollider>();
-            trigger.IsTrigger = true;
-            trigger.Radius = 0.45f;
-            trigger.Center = new Vector3(0f, 0.35f, 0f);
+            Parts.SphereTrigger(placed, 0.45f, new Vector3(0f, 0.35f, 0f));
             placed.AddComponent<CoinManager>().Sparkle = sparkle;
             placed.AddComponent<CoinMagnet>();
         }

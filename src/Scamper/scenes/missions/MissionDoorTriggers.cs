@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Content;
 using Scamper.Content.House;
 using Scamper.Content.Theme;
 using Scamper.Engine;
@@ -50,9 +51,7 @@ public static class MissionDoorTriggers
     {
         GameObject trigger = door.CreateChild(BedroomDoorTriggerName);
         trigger.Transform.LocalPosition = new Vector3(0f, TriggerSize.Y * 0.5f, 0f);
-        BoxCollider box = trigger.AddComponent<BoxCollider>();
-        box.Size = TriggerSize;
-        box.IsTrigger = true;
+        Parts.BoxTrigger(trigger, TriggerSize);
         return trigger;
     }
 

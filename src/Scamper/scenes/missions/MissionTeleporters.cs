@@ -56,10 +56,7 @@ public static class MissionTeleporters
     {
         GameObject pad = content.House.Place(floor, template, spot);
         pad.Name = name;
-        BoxCollider volume = pad.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(1.2f, 1.2f, 1.2f);
-        volume.Center = new Vector3(0f, 0.6f, 0f);
+        Parts.BoxTrigger(pad, new Vector3(1.2f, 1.2f, 1.2f), new Vector3(0f, 0.6f, 0f));
 
         CustomTeleporter teleporter = pad.AddComponent<CustomTeleporter>();
         teleporter.objectTag = MissionLayers.PlayerTag;

@@ -49,6 +49,22 @@ public class AdScreensTests
         Assert.Equal(2, s.Ads.InterstitialsShown);
     }
 
+    [Fact]
+    public void TheCountdownLineIsCentredInTheWindowAndStepsAsideOnlyForClose()
+    {
+        var s = new Game();
+        s.Ads.ShowInterstitial(3);
+        s.Host.Advance(0.5f);
+
+        Assert.Equal(s.Ui.Screen.Center.X, DrawnText(s, s.View.Caption).Center.X, 1f);
+
+        s.Host.Advance(1.6f);
+        Button close = s.Ui.FindButton(AdScreens.CloseText, out _)!;
+        Assert.NotNull(close);
+        ScreenRect closeRect = s.Ui.GetScreenRect(close.GetComponent<UiRect>()!);
+        Assert.False(DrawnText(s, s.View.Caption).Overlaps(closeRect));
+    }
+
     [Theory]
     [InlineData(2f, false)]
     [InlineData(5.2f, true)]
@@ -183,6 +199,19 @@ public class AdScreensTests
     }
 
     /// <summary>A game screen with one bottom-anchored "Play" button, a clock of fixed steps, and the stand-in on screen.</summary>
+    private static ScreenRect DrawnText(Game s, string text)
+    {
+        foreach (UiDrawCommand command in s.Ui.DrawList.Commands)
+        {
+            if (command.Kind == UiDrawKind.Text && command.Text == text)
+            {
+                return command.Rect;
+            }
+        }
+
+        throw new InvalidOperationException($"\"{text}\" is not drawn");
+    }
+
     private sealed class Game
     {
         public Game()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
@@ -15,6 +14,7 @@ using Scamper.Missions;
 using Scamper.Scenes;
 using Scamper.Scenes.Missions;
 using Scamper.State;
+using Scamper.Tests.Content;
 using Scamper.Tests.Game.Audio;
 using Scamper.Tests.Game.Offers;
 
@@ -27,8 +27,6 @@ namespace Scamper.Tests.Game.Missions;
 /// </summary>
 internal sealed class MissionRun
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
-
     public MissionRun(int levelNo, int kind, int pet, bool videos = false, bool testHooks = false)
     {
         RunState.ResetToDefaults();
@@ -46,7 +44,7 @@ internal sealed class MissionRun
         World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         World.Services.Set<IAdMediation>(Ads);
         World.Services.Set<IAnalytics>(Analytics);
-        World.Services.Set(Sounds.Value);
+        World.Services.Set(SoundBankFixture.Shared);
         if (testHooks)
         {
             World.Services.Set(new MissionTestHooks());

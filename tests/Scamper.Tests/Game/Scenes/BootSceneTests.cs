@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Scamper.Audio;
-using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
@@ -16,6 +15,7 @@ using Scamper.Scenes.Boot;
 using Scamper.Scenes.Menu;
 using Scamper.Scenes.Shared;
 using Scamper.State;
+using Scamper.Tests.Content;
 using Scamper.Tests.Engine;
 using Scamper.Tests.Game.Offers;
 
@@ -24,8 +24,6 @@ namespace Scamper.Tests.Game.Scenes;
 [Collection(RunStateCollection.Name)]
 public class BootSceneTests
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
-
     public BootSceneTests() => RunState.ResetToDefaults();
 
     public static TheoryData<string, int> Answers => new()
@@ -135,7 +133,7 @@ public class BootSceneTests
         host.World.AddSystem(new AudioSystem(new SilentAudioBackend()));
         host.World.AddSystem(new UiSystem(new ScriptedUiPointer()));
         host.World.Services.Set<IAdMediation>(ads);
-        host.World.Services.Set(Sounds.Value);
+        host.World.Services.Set(SoundBankFixture.Shared);
         GameScenes.Register(host.World);
         host.World.Scenes.LoadNow(GameScenes.Boot);
         host.StepFrame();

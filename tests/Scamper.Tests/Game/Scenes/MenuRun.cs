@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
@@ -12,6 +11,7 @@ using Scamper.Engine.UI;
 using Scamper.Gameplay;
 using Scamper.Scenes;
 using Scamper.State;
+using Scamper.Tests.Content;
 using Scamper.Tests.Game.Offers;
 
 namespace Scamper.Tests.Game.Scenes;
@@ -22,8 +22,6 @@ namespace Scamper.Tests.Game.Scenes;
 /// </summary>
 internal sealed class MenuRun
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
-
     public MenuRun(IPreferenceStore? prefs = null)
     {
         RunState.ResetToDefaults();
@@ -37,7 +35,7 @@ internal sealed class MenuRun
         World.AddSystem(Ui);
         World.Services.Set<IAdMediation>(Ads);
         World.Services.Set<IAnalytics>(Analytics);
-        World.Services.Set(Sounds.Value);
+        World.Services.Set(SoundBankFixture.Shared);
         GameScenes.Register(World);
     }
 

@@ -1,4 +1,3 @@
-using Scamper.Content.Sounds;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
@@ -10,6 +9,7 @@ using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
 using Scamper.Gameplay;
 using Scamper.Scenes;
+using Scamper.Tests.Content;
 
 namespace Scamper.Tests.Game.Scenes;
 
@@ -20,8 +20,6 @@ namespace Scamper.Tests.Game.Scenes;
 /// </summary>
 internal sealed record PlayedScene(HeadlessHost Host, ScriptedInput Device, InputSystem Input)
 {
-    private static readonly Lazy<SoundBank> Sounds = new(() => SoundBank.Create());
-
     public World World => Host.World;
 
     public static PlayedScene Load(string scene)
@@ -37,7 +35,7 @@ internal sealed record PlayedScene(HeadlessHost Host, ScriptedInput Device, Inpu
         var ui = new UiSystem(new InputUiPointerSource(input));
         world.AddSystem(ui);
         world.AddSystem(new PointerHandOver(input, ui));
-        world.Services.Set(Sounds.Value);
+        world.Services.Set(SoundBankFixture.Shared);
         GameScenes.Register(world);
         world.Scenes.LoadNow(scene);
         host.Advance(0.5f);

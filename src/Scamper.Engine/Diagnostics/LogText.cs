@@ -1,4 +1,4 @@
-namespace Scamper.Engine.Storage;
+namespace Scamper.Engine.Diagnostics;
 
 /// <summary>Text from files and exceptions made safe for one log line.</summary>
 internal static class LogText

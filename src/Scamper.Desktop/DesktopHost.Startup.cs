@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Scamper.Content;
+using Scamper.Desktop.Rendering;
+
+namespace Scamper.Desktop;
+
+/// <summary>
+/// The start of a windowed run: the splash stays up, and the window keeps answering, while the
+/// content made in the background is waited for; a making that fails or never ends is said in the
+/// log and ends the run instead of hanging it.
+/// </summary>
+internal sealed partial class DesktopHost
+{
+    /// <summary>Far longer than the making takes even on a busy machine: past it, something is stuck.</summary>
+    private static readonly TimeSpan ContentPatience = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan SplashFrame = TimeSpan.FromMilliseconds(16);
+
+    /// <summary>How much of its own start the main thread has done (the renderer, the systems, the scene), 0 to 1.</summary>
+    private float startDone;
+
+    /// <summary>The window and the fonts come first, then the content made beside the main thread's own steps.</summary>
+    private float SplashProgress() => 0.15f + (0.45f * loads.Content.Progress) + (0.4f * startDone);
+
+    /// <summary>Another splash frame once the main thread has done <paramref name="done"/> of its start; it also keeps the window answering.</summary>
+    private void SplashStep(SplashPainter splash, float done)
+    {
+        startDone = done;
+        splash.Frame(SplashProgress());
+    }
+
+    /// <summary>The content once made, or null (said in the log); Closed when the player closed the window meanwhile.</summary>
+    private (GameContent? Content, bool Closed) JoinContent(SplashPainter splash)
+    {
+        long started = Stopwatch.GetTimestamp();
+        while (!loads.Content.Wait(SplashFrame) && Stopwatch.GetElapsedTime(started) < ContentPatience)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                world.Log.Info("The window was closed while the game was loading.");
+                return (null, true);
+            }
+
+            splash.Frame(SplashProgress());
+        }
+
+        if (!loads.Content.IsCompleted)
+        {
+            world.Log.Info($"Loading: the splash waited {ContentPatience.TotalSeconds:0} s for the game's content.");
+        }
+
+        return (loads.Content.Join(world.Log, TimeSpan.Zero), false);
+    }
+
+    /// <summary>A start that trusted the font cache checks it behind the game's back; what changed is logged.</summary>
+    private void RecheckFonts() =>
+        loads.Fonts.Recheck().ContinueWith(
+            done =>
+            {
+                if (done.IsCompletedSuccessfully && done.Result is string changed)
+                {
+                    world.Log.Info(changed);
+                }
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+}

@@ -1,0 +1,25 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Scamper.Engine.Physics;
+
+/// <summary>
+/// What a kinematic body's last overlap test found, and where everything stood for it: while neither
+/// the body nor anything it touched has moved and no scenery changed, the test would find the same
+/// again, so it is not run (most animals and doors stand still most of the time).
+/// </summary>
+internal sealed class TouchMemo
+{
+    public readonly List<Entry> Touches = [];
+
+    public JVector Position;
+
+    public JQuaternion Orientation;
+
+    public int ShapeCount;
+
+    /// <summary>The scenery's version when the body was last tested; -1 before its first test.</summary>
+    public long SceneryVersion = -1;
+
+    internal readonly record struct Entry((ulong, ulong) Key, RigidBody Other, JVector Position, JQuaternion Orientation);
+}

@@ -1,0 +1,91 @@
+using Scamper.Content;
+using Scamper.Content.Sounds;
+using Scamper.Engine.Diagnostics;
+
+namespace Scamper.Tests.Content;
+
+public class ContentLoadTests
+{
+    // A making that fails, or never ends, comes back as no content and one error line, within the
+    // wait given: never as an exception on the thread that joins, never as a hang.
+    [Theory]
+    [InlineData("fails", "could not be made", "no room for the sofa")]
+    [InlineData("never ends", "still being made", "")]
+    public void ContentThatCannotBeMadeIsReportedNotThrownOrWaitedForForever(string making, string reported, string cause)
+    {
+        using var gate = new ManualResetEventSlim(false);
+        ContentLoad load = ContentLoad.Start(
+            () => SoundBank.Silent(),
+            (_, _) => making == "fails" ? throw new InvalidOperationException("no room for the sofa") : Stall(gate));
+        var log = new MemoryLog();
+
+        GameContent? content = load.Join(log, TimeSpan.FromMilliseconds(making == "fails" ? 10_000 : 50));
+
+        Assert.Null(content);
+        LogEntry error = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(reported, error.Message, StringComparison.Ordinal);
+        Assert.Contains(cause, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+        gate.Set();
+    }
+
+    // Sounds that fail to synthesise cost the game its sound, not its start: every clip the game asks
+    // for by name is there (and silent), and the log says why it is quiet.
+    [Fact]
+    public void ASoundBankThatFailsLeavesASilentBankAndTheRestOfTheContent()
+    {
+        ContentLoad load = ContentLoad.Start(() => throw new InvalidDataException("the music would not fit"), GameContent.Create);
+        var log = new MemoryLog();
+
+        GameContent? content = load.Join(log, TimeSpan.FromSeconds(60));
+
+        Assert.NotNull(content);
+        Assert.NotNull(content.House);
+        Assert.Equal(1f, load.Progress);
+        foreach (SoundRecipe row in SoundTable.Rows)
+        {
+            Assert.True(content.Sounds[row.Name].Length < 0.001f, row.Name);
+        }
+
+        LogEntry error = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("plays without sound", error.Message, StringComparison.Ordinal);
+        Assert.Contains("the music would not fit", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void ProgressCountsThePartsAsTheyAreMadeAndEndsFull()
+    {
+        using var soundsMay = new ManualResetEventSlim(false);
+        using var partsMay = new ManualResetEventSlim(false);
+        ContentLoad load = ContentLoad.Start(
+            () =>
+            {
+                soundsMay.Wait();
+                return SoundBank.Silent();
+            },
+            (sounds, partMade) =>
+            {
+                partsMay.Wait();
+                return GameContent.Create(sounds, partMade);
+            });
+
+        Assert.Equal(0f, load.Progress);
+        Assert.False(load.IsCompleted);
+        soundsMay.Set();
+        SpinWait.SpinUntil(() => load.Progress > 0f, TimeSpan.FromSeconds(10));
+        Assert.Equal(1f / (GameContent.PartCount + 1), load.Progress);
+        partsMay.Set();
+
+        Assert.NotNull(load.Join(new MemoryLog(), TimeSpan.FromSeconds(60)));
+        Assert.Equal(1f, load.Progress);
+    }
+
+    private static GameContent Stall(ManualResetEventSlim gate)
+    {
+        gate.Wait();
+        throw new OperationCanceledException("the test is over");
+    }
+}
