@@ -158,6 +158,7 @@ internal sealed partial class DesktopHost
         var clock = new FrameClock();
         var pacer = new FramePacer();
         GlFinish finish = GlFinish.Load();
+        var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
         bool driven = script is not null || monkey is not null;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
@@ -205,6 +206,9 @@ internal sealed partial class DesktopHost
             // The frame is made in full before the wait, and shown right after it.
             finish.Frame();
             float workMs = pacer.WorkMs();
+
+            // After a load, its leftovers are collected in the time the frame would wait anyway.
+            reclaim.AfterFrame();
             pacer.WaitToPresent();
             Raylib.EndDrawing();
             if (startup.SceneFrame())
