@@ -15,9 +15,11 @@ namespace Scamper.Bench.Headless;
 /// <summary>
 /// Each scene run headless the way <c>--headless</c> runs it, timed frame by frame: what loading and
 /// the first frames cost (JIT, content), then the steady frames' mean, p99 and allocation, and the
-/// speed over real time (a 1/60 s frame in 0.167 ms is 100x).
-/// <code>dotnet run -c Release --project bench/Scamper.Bench -- headless [--repeat N] [--frames N] [NAME-PREFIX...]</code>
-/// (<c>--frames</c> runs every case that long; a scripted case still ends with its script).
+/// speed over real time (a 1/60 s frame in 0.167 ms is 100x), by the wall clock and by the thread's
+/// own CPU time (steadier on a busy machine).
+/// <code>dotnet run -c Release --project bench/Scamper.Bench -- headless [--repeat N] [--frames N] [--census] [--alloc] [NAME-PREFIX...]</code>
+/// (<c>--frames</c> runs every case that long; a scripted case still ends with its script; <c>--census</c>
+/// says what the rigid-body world holds; <c>--alloc</c> names the types the steady frames allocate).
 /// </summary>
 internal static class HeadlessSceneBench
 {
@@ -26,6 +28,8 @@ internal static class HeadlessSceneBench
     private const int FirstFrames = 60;
 
     private static bool Census;
+
+    private static AllocationSampler? allocations;
 
     public static int Run(string[] args)
     {
@@ -47,9 +51,13 @@ internal static class HeadlessSceneBench
             {
                 Census = true;
             }
+            else if (args[i] == "--alloc")
+            {
+                allocations ??= new AllocationSampler();
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine("usage: headless [--repeat N] [--frames N] [NAME-PREFIX...]");
+                Console.Error.WriteLine("usage: headless [--repeat N] [--frames N] [--census] [--alloc] [NAME-PREFIX...]");
                 return 2;
             }
             else
@@ -79,7 +87,7 @@ internal static class HeadlessSceneBench
         return failures == 0 ? 0 : 1;
     }
 
-    private const string Header = "case                    load_ms first60_ms first_max_ms steady_frames mean_ms  p50_ms  p99_ms  max_ms  x_real  B/frame errors";
+    private const string Header = "case                    load_ms first60_ms first_max_ms steady_frames mean_ms  p50_ms  p99_ms  max_ms  x_real  cpu_ms  x_cpu  B/frame errors";
 
     private static Result Play(HeadlessCase run, string root)
     {
@@ -119,12 +127,16 @@ internal static class HeadlessSceneBench
         var times = new double[run.Frames];
         int frames = 0;
         long allocAtWarmup = 0;
+        double cpuAtWarmup = 0;
         long last = Stopwatch.GetTimestamp();
         while (frames < run.Frames && !host.Loop.QuitRequested && script?.IsFinished != true)
         {
             if (frames == run.Warmup)
             {
                 allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+                cpuAtWarmup = ThreadClock.NowMs();
+                allocations?.Clear();
+                allocations?.Counting = true;
             }
 
             host.StepFrame();
@@ -139,13 +151,21 @@ internal static class HeadlessSceneBench
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocAtWarmup;
+        double cpuMs = ThreadClock.NowMs() - cpuAtWarmup;
+        if (allocations is not null)
+        {
+            allocations.Counting = false;
+            Console.WriteLine($"  {run.Name}: {allocations.Report()}");
+        }
+
         if (census is not null)
         {
             Console.WriteLine($"  {run.Name}: {census.Report(world, Math.Max(1, frames - run.Warmup))}");
         }
 
         string? failure = script is null ? null : script.IsFinished ? script.Failure?.ToString() : null;
-        return new Result(loadMs, times.AsSpan(0, frames).ToArray(), run.Warmup, frames > run.Warmup ? allocated / (double)(frames - run.Warmup) : double.NaN, log.Errors, failure);
+        int steady = frames - run.Warmup;
+        return new Result(loadMs, times.AsSpan(0, frames).ToArray(), run.Warmup, steady > 0 ? cpuMs / steady : double.NaN, steady > 0 ? allocated / (double)steady : double.NaN, log.Errors, failure);
     }
 
     private static string RepositoryRoot()
@@ -161,7 +181,7 @@ internal static class HeadlessSceneBench
         return Directory.GetCurrentDirectory();
     }
 
-    private sealed record Result(double LoadMs, double[] Times, int Warmup, double BytesPerFrame, int Errors, string? ScriptFailure)
+    private sealed record Result(double LoadMs, double[] Times, int Warmup, double CpuMsPerFrame, double BytesPerFrame, int Errors, string? ScriptFailure)
     {
         public string Line(HeadlessCase run)
         {
@@ -179,7 +199,7 @@ internal static class HeadlessSceneBench
             double P(double q) => steady.Length > 0 ? steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(steady.Length * q) - 1)] : double.NaN;
             string line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"{run.Name,-23} {LoadMs,7:0.0} {first,10:0.0} {firstMax,12:0.0} {steady.Length,13} {mean,7:0.000} {P(0.5),7:0.000} {P(0.99),7:0.000} {(steady.Length > 0 ? steady[^1] : double.NaN),7:0.00} {FrameMs / mean,7:0} {BytesPerFrame,8:0.0} {Errors,6}");
+                $"{run.Name,-23} {LoadMs,7:0.0} {first,10:0.0} {firstMax,12:0.0} {steady.Length,13} {mean,7:0.000} {P(0.5),7:0.000} {P(0.99),7:0.000} {(steady.Length > 0 ? steady[^1] : double.NaN),7:0.00} {FrameMs / mean,7:0} {CpuMsPerFrame,7:0.000} {FrameMs / CpuMsPerFrame,6:0} {BytesPerFrame,8:0.0} {Errors,6}");
             return ScriptFailure is null ? line : $"{line}  script: {ScriptFailure}";
         }
     }

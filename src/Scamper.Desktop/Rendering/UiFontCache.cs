@@ -82,7 +82,18 @@ internal static class UiFontCache
                 Line(text, "bold", bold);
             }
 
-            File.WriteAllText(temp, text.ToString(), new UTF8Encoding(false));
+            // Like everything in the data folder, for its owner's eyes only.
+            var create = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+            {
+                create.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+
+            using (var stream = new FileStream(temp, create))
+            {
+                stream.Write(new UTF8Encoding(false).GetBytes(text.ToString()));
+            }
+
             File.Move(temp, path, overwrite: true);
             return true;
         }

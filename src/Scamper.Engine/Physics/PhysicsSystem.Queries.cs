@@ -19,6 +19,10 @@ public sealed partial class PhysicsSystem
 
     // The filter of the query under way (queries do not nest).
     private LayerMask queryMask;
+    private JVector sweepFrom;
+    private JVector sweepAlong;
+    private float sweepLength;
+    private float sweepRadius;
     private Rigidbody? queryIgnore;
     private Transform? queryIgnoreTree;
 
@@ -95,6 +99,10 @@ public sealed partial class PhysicsSystem
         queryIgnoreTree = ignoreTree;
         JVector position = origin.ToJitter();
         JVector sweep = direction.ToJitter();
+        sweepFrom = position;
+        sweepAlong = sweep;
+        sweepLength = maxDistance;
+        sweepRadius = radius;
         bool found = sim.DynamicTree.SweepCastSphere(radius, in position, in sweep, maxDistance, sweepPre, sweepPost, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda);
         queryIgnore = null;
         queryIgnoreTree = null;
@@ -171,6 +179,39 @@ public sealed partial class PhysicsSystem
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The sweep's candidates are whatever the box round the whole sweep overlaps; most of them lie well
+    /// off the sphere's path (a long diagonal sweep's box holds half a room). The path missing the
+    /// candidate's bounds grown by the radius means the sphere cannot touch it, which is far cheaper to
+    /// see than the exact sweep.
+    /// </summary>
+    private bool SweepPreFilter(IDynamicTreeProxy proxy) => PathNears(proxy.WorldBoundingBox) && RayPreFilter(proxy);
+
+    private bool PathNears(in JBoundingBox box)
+    {
+        // A little slack, so that rounding here never drops what the exact sweep would hit.
+        float grow = sweepRadius + 1e-3f;
+        float enter = 0f;
+        float leave = sweepLength;
+        return Slab(sweepFrom.X, sweepAlong.X, box.Min.X - grow, box.Max.X + grow, ref enter, ref leave)
+            && Slab(sweepFrom.Y, sweepAlong.Y, box.Min.Y - grow, box.Max.Y + grow, ref enter, ref leave)
+            && Slab(sweepFrom.Z, sweepAlong.Z, box.Min.Z - grow, box.Max.Z + grow, ref enter, ref leave);
+    }
+
+    private static bool Slab(float from, float along, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(along) < 1e-8f)
+        {
+            return from >= min && from <= max;
+        }
+
+        float a = (min - from) / along;
+        float b = (max - from) / along;
+        enter = MathF.Max(enter, MathF.Min(a, b));
+        leave = MathF.Min(leave, MathF.Max(a, b));
+        return enter <= leave;
     }
 
     private bool RayPostFilter(DynamicTree.RayCastResult result) => result.Lambda > StartInside;

@@ -59,7 +59,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         endCollide = OnEndCollide;
         rayPre = RayPreFilter;
         rayPost = RayPostFilter;
-        sweepPre = RayPreFilter;
+        sweepPre = SweepPreFilter;
         sweepPost = SweepPostFilter;
         deliverTrigger = DeliverTrigger;
         deliverContact = DeliverContact;

@@ -51,13 +51,15 @@ public class ObjectBreakingDetection : Component, IContactHandler, ITriggerHandl
         var found = new List<Transform>();
         Collect(Parent_BreakableObjects.Transform, found);
         breakableObjects = [.. found];
+
+        // The pieces sit inside the whole until it breaks: hidden, they cost no drawing and no bodies.
+        // Hidden first, so their bodies and hulls are made once, at the break, not also made here and
+        // thrown away.
+        Parent_BreakableObjects.SetActive(false);
         for (int i = 1; i < breakableObjects.Length; i++)
         {
             Prepare(breakableObjects[i].GameObject, own: false);
         }
-
-        // The pieces sit inside the whole until it breaks: hidden, they cost no drawing and no bodies.
-        Parent_BreakableObjects.SetActive(false);
     }
 
     public void OnContactBegin(Contact contact) => TryBreak(contact.OtherObject);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Scamper.Engine;
+using Scamper.Gameplay;
 using Scamper.State;
 
 namespace Scamper.Missions;
@@ -12,17 +12,13 @@ public partial class NewManager
     /// <summary>Seconds left on the clock.</summary>
     public float TimeLeft => time;
 
-    /// <summary>The clock as minutes and seconds, "{0:D2}:{1:D2}" (01:05).</summary>
-    public static string ClockText(float seconds)
-    {
-        int minutes = (int)MathF.Floor(seconds / 60f);
-        int rest = (int)(seconds % 60f);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, rest);
-    }
+    /// <summary>The clock as minutes and seconds, "{0:D2}:{1:D2}" (01:05); a clock run out reads 00:00.</summary>
+    public static string ClockText(float seconds) => ClockTexts.Of(float.IsFinite(seconds) ? (int)MathF.Max(0f, seconds) : 0);
 
     /// <summary>Shows the clock and starts it at <paramref name="leveltime"/> seconds, one step a second.</summary>
     public void ActivateTime(float leveltime)
     {
+        ClockTexts.Prepare(leveltime);
         ShowClock(leveltime);
         Clock.SetActiveIfAlive(true);
         time = leveltime;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Services;
 using Scamper.Engine.UI;
+using Scamper.Gameplay;
 using Scamper.Offers;
 using Scamper.State;
 
@@ -68,7 +69,7 @@ public sealed partial class InstantiateLevelObjects : Component
         time = NewTime;
         timer = NewTime;
         shownSeconds = -1;
-        PrepareClock(NewTime);
+        ClockTexts.Prepare(NewTime);
     }
 
     public void EndLevel() => GameObject.SetActive(false);
@@ -106,7 +107,7 @@ public sealed partial class InstantiateLevelObjects : Component
 
         timer = time;
         shownSeconds = -1;
-        PrepareClock(time);
+        ClockTexts.Prepare(time);
         ShowClock();
         if (objectivePanel.IsAlive())
         {
@@ -220,25 +221,8 @@ public sealed partial class InstantiateLevelObjects : Component
         levelObjects.Add(World.Spawn(template, at, Quaternion.Identity));
     }
 
-    // The clock's texts, made once each: a level's clock shows a new one every second.
-    private static readonly string?[] ClockTexts = new string?[100 * 60];
-
     /// <summary>The clock for <paramref name="seconds"/> left: minutes and seconds, "MM:SS".</summary>
-    public static string ClockText(int seconds)
-    {
-        int s = Math.Clamp(seconds, 0, ClockTexts.Length - 1);
-        return ClockTexts[s] ??= string.Create(CultureInfo.InvariantCulture, $"{s / 60:D2}:{s % 60:D2}");
-    }
-
-    /// <summary>Makes the clock's texts up to <paramref name="seconds"/> before the countdown needs them.</summary>
-    private static void PrepareClock(float seconds)
-    {
-        int last = Math.Clamp((int)seconds, 0, ClockTexts.Length - 1);
-        for (int i = 0; i <= last; i++)
-        {
-            ClockText(i);
-        }
-    }
+    public static string ClockText(int seconds) => ClockTexts.Of(seconds);
 
     private void ShowClock()
     {

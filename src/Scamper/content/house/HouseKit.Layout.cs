@@ -52,7 +52,7 @@ public sealed partial class HouseKit
             right: [WallOpening.WindowAt(3f), WallOpening.WindowAt(7f)]);
         Wall(floor, "WallKitchenLiving", new Vector3(-1, 0, -5), new Vector3(-1, 0, 5), h, null, WallOpening.Door(2.5f), WallOpening.Door(7.5f));
         Wall(floor, "WallKitchenHall", new Vector3(-6, 0, 0), new Vector3(-1, 0, 0), h, null, WallOpening.Door(3.5f));
-        Stairs(floor, "Stairs", new Vector3(-5.3f, 0, 4.7f), 0f, h, 3.8f, 1.2f);
+        Stairs(floor, "Stairs", HouseLayout.StairFoot, 0f, h, HouseLayout.StairRun, HouseLayout.StairWidth);
 
         GameObject frontDoor = Place(floor, props.Get(PropNames.Door), new Vector3(2.5f, 0, 5f), 180f);
         frontDoor.Name = "FrontDoor";
@@ -99,7 +99,8 @@ public sealed partial class HouseKit
         const float h = HouseLayout.FloorHeight;
         Floor(floor, "BathroomFloor", new Vector2(-6, -5), new Vector2(0, 0), 0f, BathTiles);
         Floor(floor, "LandingFloor", new Vector2(-4.6f, 0), new Vector2(0, 5), 0f, Oak);
-        Floor(floor, "LandingFloorBack", new Vector2(-6, 0), new Vector2(-4.6f, 0.85f), 0f, Oak);
+        float stairwell = HouseLayout.StairTopZ - 0.05f;
+        Floor(floor, "LandingFloorBack", new Vector2(-6, 0), new Vector2(-4.6f, stairwell), 0f, Oak);
         Floor(floor, "BedroomFloor", new Vector2(0, -5), new Vector2(6, 5), 0f, Carpet);
 
         ExteriorWalls(
@@ -111,7 +112,7 @@ public sealed partial class HouseKit
             right: [WallOpening.WindowAt(5f)]);
         Wall(floor, "WallLandingBedroom", new Vector3(0, 0, -5), new Vector3(0, 0, 5), h, null, WallOpening.Door(7.5f));
         Wall(floor, "WallBathroomLanding", new Vector3(-6, 0, 0), new Vector3(0, 0, 0), h, new Color32(214, 236, 244), WallOpening.Door(4f));
-        Wall(floor, "StairRail", new Vector3(-4.6f, 0, 0.85f), new Vector3(-4.6f, 0, 5f), 0.9f, Trim);
+        Wall(floor, "StairRail", new Vector3(-4.6f, 0, stairwell), new Vector3(-4.6f, 0, 5f), 0.9f, Trim);
 
         GameObject bedroomDoor = Place(floor, props.Get(PropNames.Door), new Vector3(0, 0, 2.5f), 90f);
         bedroomDoor.Name = "BedroomDoor";

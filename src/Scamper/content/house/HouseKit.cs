@@ -104,7 +104,11 @@ public sealed partial class HouseKit
         return floor;
     }
 
-    /// <summary>A flight of stairs rising <paramref name="rise"/> over <paramref name="run"/> towards the object's -Z, with a ramp collider pets can climb.</summary>
+    /// <summary>
+    /// A flight of stairs rising <paramref name="rise"/> over <paramref name="run"/> towards the object's -Z,
+    /// with a ramp collider pets can climb and the drawn steps solid beneath it, so nothing walks into
+    /// the flight from the side or finds room under it.
+    /// </summary>
     public GameObject Stairs(GameObject parent, string name, Vector3 foot, float yawDegrees, float rise, float run, float width, int steps = 14)
     {
         GameObject stairs = Add(parent, name, foot, Rotations.FromEuler(0, yawDegrees, 0));
@@ -123,6 +127,15 @@ public sealed partial class HouseKit
         GameObject ramp = Add(stairs, "Ramp", new Vector3(0, rise * 0.5f, -run * 0.5f), Rotations.FromEuler(slope * 180f / MathF.PI, 0, 0));
         BoxCollider box = ramp.AddComponent<BoxCollider>();
         box.Size = new Vector3(width, 0.05f, MathF.Sqrt((rise * rise) + (run * run)));
+
+        // Each step's block up to the ramp's lowest point over it: below the ramp, never through it.
+        for (int i = 1; i < steps; i++)
+        {
+            float top = (i * step) - 0.02f;
+            GameObject block = Add(stairs, "Under" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0, top * 0.5f, -(i + 0.5f) * depth));
+            block.AddComponent<BoxCollider>().Size = new Vector3(width, top, depth);
+        }
+
         return stairs;
     }
 

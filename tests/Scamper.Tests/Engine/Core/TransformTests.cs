@@ -19,6 +19,28 @@ public class TransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{Rotations.ToEuler(q)}");
     }
 
+    /// <summary>Whatever caches by version (physics, bounds) re-does its work only for a real move, of the object or its parent.</summary>
+    [Fact]
+    public void SettingTheValueATransformHoldsIsNoMove()
+    {
+        var t = new TestHost();
+        GameObject parent = t.Create("parent");
+        GameObject child = parent.CreateChild("child", new Vector3(0, 1, 0));
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3);
+        parent.Transform.LocalRotation = Rotations.FromEuler(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        int before = child.Transform.Version;
+
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3);
+        parent.Transform.LocalRotation = parent.Transform.LocalRotation;
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        Assert.Equal(before, child.Transform.Version);
+
+        parent.Transform.LocalPosition = new Vector3(1, 2, 3.5f);
+        Assert.NotEqual(before, child.Transform.Version);
+        AssertClose(new Vector3(1, 4, 3.5f), child.Transform.Position);
+    }
+
     [Fact]
     public void WorldValuesFollowTheParentChain()
     {

@@ -101,4 +101,74 @@ public sealed class ContactTests
         Assert.True(cart.Transform.Position.Y < 1f, $"the cart fell to {cart.Transform.Position}");
         Assert.True(wheel.Transform.Position.Y > 0.2f, $"the wheel rests on the floor, at {wheel.Transform.Position}");
     }
+
+    /// <summary>
+    /// A kinematic body standing still (a waiting animal) is touched by scenery moved by code, by another
+    /// kinematic body and by a collider made on top of it: each touch begins once, is not begun again
+    /// while both stand still, and begins anew after the other went away for a while and came back.
+    /// </summary>
+    [Theory]
+    [InlineData("door")]
+    [InlineData("walker")]
+    [InlineData("new box")]
+    public void A_kinematic_body_standing_still_feels_what_comes_to_touch_it(string comer)
+    {
+        var f = new PhysicsFixture();
+        f.Floor();
+        GameObject guard = f.Box("Guard", new Vector3(0f, 0.5f, 0f), new Vector3(1f));
+        f.Body(guard, kinematic: true);
+        f.Listen(guard);
+        Vector3 away = new(3f, 0.5f, 0f);
+        Vector3 against = new(0.9f, 0.5f, 0f);
+        GameObject? other = comer == "new box" ? null : f.Box("Other", away, new Vector3(1f));
+        if (comer == "walker")
+        {
+            f.Body(other!, kinematic: true);
+        }
+
+        f.Step(20);
+        void Arrive()
+        {
+            if (comer == "new box")
+            {
+                other = f.Box("Other", against, new Vector3(1f));
+                return;
+            }
+
+            // Step by step, as a swinging door or a walking animal comes.
+            for (int i = 1; i <= 10; i++)
+            {
+                other!.Transform.Position = Vector3.Lerp(away, against, i / 10f);
+                f.Step();
+            }
+        }
+
+        void Leave()
+        {
+            if (comer == "new box")
+            {
+                f.World.Destroy(other);
+            }
+            else
+            {
+                other!.Transform.Position = away;
+            }
+
+            f.Step(20);
+        }
+
+        int Begins() => f.Journal.Count(line => line == "Guard:contact:Other");
+
+        Arrive();
+        f.Step(10);
+
+        // The guard shuffles a little while touched, so it is the one that last saw the touch.
+        guard.Transform.Position += new Vector3(0f, 0f, 0.01f);
+        f.Step(100);
+        Assert.Equal(1, Begins());
+        Leave();
+        Arrive();
+        f.Step(20);
+        Assert.Equal(2, Begins());
+    }
 }

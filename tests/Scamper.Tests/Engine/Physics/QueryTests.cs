@@ -105,6 +105,29 @@ public sealed class QueryTests
         Assert.False(f.Physics.SphereCast(new Vector3(0f, 2f, 0f), 0.5f, Vector3.UnitX, 100f, LayerMask.Everything, out _));
     }
 
+    /// <summary>
+    /// A sphere grazes a crate: along a level diagonal (as a camera swings round) and straight along an
+    /// axis, passing just within its radius of the crate's top it touches, just beyond it passes.
+    /// </summary>
+    [Theory]
+    [InlineData(-3f, -3f, 1f, 1f, 0.45f, true)]
+    [InlineData(-3f, -3f, 1f, 1f, 0.55f, false)]
+    [InlineData(-3f, 0f, 1f, 0f, 0.45f, true)]
+    [InlineData(-3f, 0f, 1f, 0f, 0.55f, false)]
+    [InlineData(3f, 3f, -1f, -1f, 0.45f, true)]
+    public void A_sphere_cast_touches_what_it_passes_within_its_radius(float x, float z, float dx, float dz, float aboveTop, bool touches)
+    {
+        var f = new PhysicsFixture();
+        f.Box("Crate", new Vector3(0f, 0.5f, 0f), new Vector3(1f));
+        var from = new Vector3(x, 1f + aboveTop, z);
+        bool hit = f.Physics.SphereCast(from, 0.5f, new Vector3(dx, 0f, dz), 10f, LayerMask.Everything, out RaycastHit found);
+        Assert.Equal(touches, hit);
+        if (touches)
+        {
+            Assert.Equal("Crate", found.GameObject.Name);
+        }
+    }
+
     [Fact]
     public void A_tap_reaches_the_object_under_the_pointer_and_nothing_else()
     {
