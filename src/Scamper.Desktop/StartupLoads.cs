@@ -1,5 +1,6 @@
 using Scamper.Content;
 using Scamper.Desktop.Rendering;
+using Scamper.Scenes.Shared;
 
 namespace Scamper.Desktop;
 
@@ -9,5 +10,18 @@ namespace Scamper.Desktop;
 /// </summary>
 internal sealed record StartupLoads(UiFontLoad Fonts, ContentLoad Content)
 {
-    public static StartupLoads Start(string? dataDir) => new(UiFontLoad.Start(dataDir), ContentLoad.Start());
+    public static StartupLoads Start(string? dataDir)
+    {
+        ContentLoad content = ContentLoad.Start(LoadingThreads.Start);
+
+        // Making the content leaves behind several times what it keeps (the music's tracks, mixed
+        // down and dropped): collected on a worker as soon as it is made, it is gone before the
+        // scene's GL buffers add to the process's peak.
+        _ = Task.Run(() =>
+        {
+            content.Wait(Timeout.InfiniteTimeSpan);
+            MemoryReclaim.Collect();
+        });
+        return new(UiFontLoad.Start(dataDir, GameTitle.Text), content);
+    }
 }

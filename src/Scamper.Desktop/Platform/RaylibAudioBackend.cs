@@ -181,28 +181,23 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         clips.Clear();
     }
 
-    /// <summary>16-bit PCM copy of the clip's samples; raylib copies it again into its own buffer.</summary>
+    /// <summary>The clip's 16-bit samples handed to raylib as they are: it converts them into its own buffer.</summary>
     internal static unsafe Sound ToSound(AudioClip clip)
     {
-        float[] samples = clip.Samples;
-        short* pcm = (short*)Raylib.MemAlloc((uint)(Math.Max(1, samples.Length) * sizeof(short)));
-        for (int i = 0; i < samples.Length; i++)
+        // An empty clip still gets one (silent) frame: raylib refuses a wave without data.
+        short[] pcm = clip.Pcm.Length > 0 ? clip.Pcm : new short[clip.Channels];
+        fixed (short* data = pcm)
         {
-            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            pcm[i] = (short)(s * short.MaxValue);
+            var wave = new Wave
+            {
+                SampleCount = (uint)(pcm.Length / clip.Channels),
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = (uint)clip.Channels,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
         }
-
-        var wave = new Wave
-        {
-            SampleCount = (uint)clip.FrameCount,
-            SampleRate = (uint)clip.SampleRate,
-            SampleSize = 16,
-            Channels = (uint)clip.Channels,
-            Data = pcm,
-        };
-        Sound sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.MemFree(pcm);
-        return sound;
     }
 
     private SourceVoices VoicesOf(AudioSource source)

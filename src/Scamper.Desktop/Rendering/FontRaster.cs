@@ -32,6 +32,12 @@ internal sealed unsafe class FontRaster : IDisposable
 
     public int Count { get; }
 
+    /// <summary>The atlas's size in pixels, until it is uploaded.</summary>
+    public (int Width, int Height) AtlasSize => (atlas.Width, atlas.Height);
+
+    /// <summary>Glyph <paramref name="index"/>'s rectangle in the atlas, until it is uploaded.</summary>
+    public Rectangle GlyphRect(int index) => recs is null || (uint)index >= (uint)Count ? default : recs[index];
+
     /// <summary>The font at <paramref name="path"/> rasterised at <paramref name="size"/> pixels, or null if it cannot be read.</summary>
     public static FontRaster? Make(string path, int size, int[] codepoints)
     {
@@ -67,10 +73,34 @@ internal sealed unsafe class FontRaster : IDisposable
             return null;
         }
 
+        CropToGlyphs(ref atlas, new ReadOnlySpan<Rectangle>(recs, codepoints.Length), Padding);
+
         // Text is drawn well below the raster size: the mipmaps keep it smooth, and made here they
         // cost the GL thread nothing.
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(path, size, Padding, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>
+    /// Cuts the rows below the last glyph off the atlas. raylib sizes it to a power of two, and the
+    /// UI's glyphs fill just over half of the square it picks: the empty half would otherwise be
+    /// kept, with its mipmaps, in the driver's copy for the whole run. Glyph rectangles are in pixels
+    /// from the top, so they stay valid.
+    /// </summary>
+    internal static void CropToGlyphs(ref Image atlas, ReadOnlySpan<Rectangle> recs, int padding)
+    {
+        float bottom = 0f;
+        foreach (Rectangle r in recs)
+        {
+            bottom = MathF.Max(bottom, r.Y + r.Height);
+        }
+
+        // A multiple of 4 rows keeps every mipmap level's rows whole for two more levels.
+        int height = Math.Min(atlas.Height, ((int)MathF.Ceiling(bottom) + padding + 3) & ~3);
+        if (height > 0 && height < atlas.Height)
+        {
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        }
     }
 
     /// <summary>Uploads the atlas (GL thread only); the font then owns the glyphs, and this raster is spent.</summary>

@@ -48,14 +48,14 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
 
         double sumSquares = 0;
         float peak = 0;
-        foreach (float s in clip.Samples)
+        for (int i = 0; i < clip.Pcm.Length; i++)
         {
-            Assert.True(float.IsFinite(s), $"{name} has a non-finite sample");
+            float s = clip.Sample(i);
             sumSquares += s * s;
             peak = Math.Max(peak, Math.Abs(s));
         }
 
-        double rms = Math.Sqrt(sumSquares / clip.Samples.Length);
+        double rms = Math.Sqrt(sumSquares / clip.Pcm.Length);
         Assert.True(rms > 0.02, $"{name} is nearly silent (RMS {rms:F4})");
         Assert.InRange(peak, 0.6f, 0.75f);
     }
@@ -75,8 +75,8 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     {
         foreach (AudioClip clip in bank.All.Where(c => !SoundBank.IsLoop(c.Name)))
         {
-            Assert.True(Math.Abs(clip.Samples[0]) < 1e-3f, $"{clip.Name} starts with a click");
-            Assert.True(Math.Abs(clip.Samples[^1]) < 1e-3f, $"{clip.Name} ends with a click");
+            Assert.True(Math.Abs(clip.Sample(0)) < 1e-3f, $"{clip.Name} starts with a click");
+            Assert.True(Math.Abs(clip.Sample(clip.Pcm.Length - 1)) < 1e-3f, $"{clip.Name} ends with a click");
         }
     }
 
@@ -87,14 +87,14 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
     public void LoopsJoinWithoutAJump(string name)
     {
         Assert.True(SoundBank.IsLoop(name));
-        float[] s = bank.Get(name).Samples;
+        AudioClip clip = bank.Get(name);
         float largestStep = 0;
-        for (int i = 1; i < s.Length; i++)
+        for (int i = 1; i < clip.Pcm.Length; i++)
         {
-            largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+            largestStep = Math.Max(largestStep, Math.Abs(clip.Sample(i) - clip.Sample(i - 1)));
         }
 
-        float seam = Math.Abs(s[0] - s[^1]);
+        float seam = Math.Abs(clip.Sample(0) - clip.Sample(clip.Pcm.Length - 1));
         Assert.True(seam < 0.1f && seam <= largestStep, $"{name} jumps by {seam} where it wraps (largest step inside {largestStep})");
     }
 
@@ -104,7 +104,33 @@ public class SoundBankTests(SoundBankFixture fixture) : IClassFixture<SoundBankF
         SoundBank serial = SoundBank.Create(parallel: false);
         foreach (AudioClip clip in bank.All)
         {
-            Assert.Equal(clip.Samples, serial.Get(clip.Name).Samples);
+            Assert.Equal(clip.Pcm, serial.Get(clip.Name).Pcm);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClipsKeepTheSynthesisedSoundToWithinHalfASixteenBitStep(bool loop)
+    {
+        var buffer = new SoundBuffer(0.25f, wraps: loop);
+        for (int i = 0; i < buffer.Samples.Length; i++)
+        {
+            float t = i / (float)SoundBuffer.Rate;
+            buffer.Samples[i] = (0.3f * MathF.Sin(MathF.Tau * 440f * t)) + (0.05f * MathF.Sin(MathF.Tau * 3520f * t));
+        }
+
+        AudioClip clip = buffer.ToClip("tone");
+
+        // ToClip normalises and fades the buffer in place: what was made is what must be heard.
+        Assert.Equal(buffer.Samples.Length, clip.Pcm.Length);
+        float worst = 0f;
+        for (int i = 0; i < buffer.Samples.Length; i++)
+        {
+            worst = Math.Max(worst, Math.Abs(clip.Sample(i) - buffer.Samples[i]));
+        }
+
+        Assert.True(worst <= 0.5f / short.MaxValue + 1e-7f, $"off by {worst * short.MaxValue:F3} steps");
+        Assert.InRange(clip.Pcm.Max(v => Math.Abs((int)v)), (int)(0.7f * short.MaxValue), (int)(0.71f * short.MaxValue));
     }
 }

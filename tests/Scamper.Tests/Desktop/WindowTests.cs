@@ -44,8 +44,12 @@ public class WindowTests
     public void EveryQualityLevelDrawsTheRoomUnderTheUi(string quality)
     {
         using var data = new TempFolder();
+        // The shot waits for the button itself rather than a number of frames, which a busy machine
+        // may spend before the panel is up.
         string shot = data.File($"demo-{quality}.png");
-        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "60", "--quality", quality, "--screenshot", shot, "--data-dir", data.Path]);
+        string script = data.File($"demo-{quality}.txt");
+        File.WriteAllText(script, $"expect \"{Scamper.Scenes.Demo.DemoScene.ButtonText}\"\nwait 0.5\nscreenshot {shot}\nquit\n");
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--quality", quality, "--script", script, "--data-dir", data.Path]);
         Assert.True(run.ExitCode == 0, run.ToString());
         AssertARoom(shot);
 

@@ -190,7 +190,10 @@ public sealed class SoundBuffer
         }
     }
 
-    /// <summary>Normalises, fades the edges of a one-shot (never of a loop) and wraps the samples in a clip.</summary>
+    /// <summary>
+    /// Normalises, fades the edges of a one-shot (never of a loop) and stores the samples in a clip
+    /// as 16-bit PCM; this buffer's floats are then no longer needed.
+    /// </summary>
     public AudioClip ToClip(string name, float peak = TargetPeak)
     {
         RemoveOffset();
@@ -200,8 +203,9 @@ public sealed class SoundBuffer
         }
 
         Normalize(peak);
-        return new AudioClip(name, Samples, Rate);
+        return new AudioClip(name, AudioClip.ToPcm(Samples), Rate);
     }
+
     private int Wrap(int index)
     {
         index %= Samples.Length;

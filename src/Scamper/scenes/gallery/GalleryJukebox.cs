@@ -13,7 +13,9 @@ public sealed class GalleryJukebox : Component
 {
     private float wait = 1f;
     private int next;
-    private string[] captions = [];
+
+    // Each clip's label, made the first time it plays: the tour goes round the clips again and again.
+    private readonly Dictionary<AudioClip, string> labels = [];
 
     public List<AudioClip> Clips { get; } = [];
 
@@ -34,12 +36,6 @@ public sealed class GalleryJukebox : Component
             return;
         }
 
-        // The captions are made once, not each time a clip comes round.
-        if (captions.Length != Clips.Count)
-        {
-            captions = [.. Clips.Select(c => "Sound: " + c.Name)];
-        }
-
         wait -= World.Time.UnscaledDeltaTime;
         if (wait > 0f)
         {
@@ -47,7 +43,6 @@ public sealed class GalleryJukebox : Component
         }
 
         AudioClip clip = Clips[next];
-        string caption = captions[next];
         next = (next + 1) % Clips.Count;
         MusicSource?.Stop();
         if (SoundBank.IsLoop(clip.Name) && MusicSource is not null)
@@ -64,7 +59,13 @@ public sealed class GalleryJukebox : Component
 
         if (NowPlaying is not null)
         {
-            NowPlaying.Text = caption;
+            if (!labels.TryGetValue(clip, out string? label))
+            {
+                label = "Sound: " + clip.Name;
+                labels[clip] = label;
+            }
+
+            NowPlaying.Text = label;
         }
     }
 }

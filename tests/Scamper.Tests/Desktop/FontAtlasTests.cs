@@ -1,0 +1,42 @@
+using Raylib_cs;
+using Scamper.Desktop.Rendering;
+
+namespace Scamper.Tests.Desktop;
+
+public class FontAtlasTests
+{
+    [Theory]
+    [InlineData(100f, 4, 104)] // glyphs end at row 100: their padding is kept, rounded up to whole 4-row blocks
+    [InlineData(97.5f, 4, 104)]
+    [InlineData(255f, 4, 256)] // already (nearly) full: nothing to cut
+    [InlineData(0f, 4, 4)]
+    public void TheAtlasLosesOnlyTheRowsBelowItsLastGlyph(float lastGlyphBottom, int padding, int expectedHeight)
+    {
+        Image atlas = Raylib.GenImageColor(128, 256, Color.Blank);
+        float h = MathF.Min(20f, lastGlyphBottom);
+        Rectangle[] recs = [new(0, 0, 20, h), new(20, lastGlyphBottom - h, 20, h), new(40, 0, 20, h / 2)];
+
+        FontRaster.CropToGlyphs(ref atlas, recs, padding);
+        Assert.Equal((128, expectedHeight), (atlas.Width, atlas.Height));
+        Raylib.UnloadImage(atlas);
+    }
+
+    [Fact]
+    public void TheUiFontKeepsEveryGlyphInAnAtlasHalfTheSquareRaylibPicks()
+    {
+        if (UiFontFiles.FromFontconfig()?.Regular is not string path)
+        {
+            return; // no system font here: the built-in one is used, and there is nothing to crop
+        }
+
+        int[] codepoints = UiFont.Codepoints();
+        using FontRaster raster = FontRaster.Make(path, UiFont.RasterSize, codepoints)!;
+        (int width, int height) = raster.AtlasSize;
+        Assert.True(height <= width * 3 / 4, $"atlas {width}x{height}");
+        for (int i = 0; i < raster.Count; i++)
+        {
+            Rectangle r = raster.GlyphRect(i);
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"glyph {codepoints[i]} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
+        }
+    }
+}

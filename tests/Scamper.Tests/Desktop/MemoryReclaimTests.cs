@@ -1,0 +1,96 @@
+using System.Runtime.CompilerServices;
+using Scamper.Desktop;
+using Scamper.Engine;
+using Scamper.Engine.Diagnostics;
+using Scamper.Engine.Hosting;
+
+namespace Scamper.Tests.Desktop;
+
+public class MemoryReclaimTests
+{
+    [Fact]
+    public void CollectsOnceAfterTheFirstFrameAndOnceAfterEachLoad()
+    {
+        var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Strict = true });
+        host.World.Scenes.Register(new SceneDefinition("A", 0, s => s.CreateObject("a")));
+        host.World.Scenes.Register(new SceneDefinition("B", 1, s => s.CreateObject("b")));
+        host.World.Scenes.LoadNow(0);
+        int collections = 0;
+        var reclaim = new MemoryReclaim(host.World.Scenes, collect: () => collections++, allocated: () => 0);
+
+        // The scene loaded before the loop began counts as a load.
+        Assert.True(reclaim.AfterFrame());
+        host.StepFrames(3);
+        Assert.False(reclaim.AfterFrame());
+        Assert.Equal(1, collections);
+
+        // Frames with no load cost nothing; a load (even of the same scene again) is collected after its frame, once.
+        host.World.Scenes.LoadScene(1);
+        host.StepFrame();
+        Assert.True(reclaim.AfterFrame());
+        Assert.False(reclaim.AfterFrame());
+        host.World.Scenes.LoadScene(1);
+        host.StepFrames(2);
+        Assert.True(reclaim.AfterFrame());
+        Assert.Equal(3, collections);
+    }
+
+    [Fact]
+    public void ABurstOfAllocationAfterALoadIsCollectedButSteadyPlayIsNot()
+    {
+        var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Strict = true });
+        host.World.Scenes.Register(new SceneDefinition("A", 0, s => s.CreateObject("a")));
+        host.World.Scenes.LoadNow(0);
+        long allocated = 1_000_000;
+        int collections = 0;
+        var reclaim = new MemoryReclaim(host.World.Scenes, collect: () => collections++, allocated: () => allocated);
+        Assert.True(reclaim.AfterFrame());
+
+        // A few hundred bytes a frame for a long session never adds up to a burst...
+        for (int frame = 0; frame < 10_000; frame++)
+        {
+            allocated += 300;
+            Assert.False(reclaim.AfterFrame());
+        }
+
+        // ...but a map built on first use does, once; the count starts again from that collection.
+        allocated += MemoryReclaim.BurstBytes - (10_000 * 300);
+        Assert.True(reclaim.AfterFrame());
+        allocated += MemoryReclaim.BurstBytes - 1;
+        Assert.False(reclaim.AfterFrame());
+        allocated += 1;
+        Assert.True(reclaim.AfterFrame());
+        Assert.Equal(3, collections);
+    }
+
+    [Fact]
+    public void TheCollectionGivesDroppedLargeArraysBackToTheSystem()
+    {
+        const int Megabytes = 96;
+        MakeGarbage(Megabytes);
+        // The heap holds at least what was allocated on it (a memory info is only as new as the last collection).
+        long before = GC.GetTotalMemory(false);
+
+        var log = new MemoryLog();
+        MemoryReclaim.Collect(log);
+        long after = GC.GetGCMemoryInfo().TotalCommittedBytes;
+
+        // Other tests allocate meanwhile: half of the garbage is margin enough.
+        Assert.True(after <= before - (Megabytes / 2 * 1024L * 1024L), $"committed {before >> 20} MB before, {after >> 20} MB after");
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Memory: load leftovers collected", StringComparison.Ordinal));
+    }
+
+    // Apart, so that nothing on this frame's stack keeps the arrays alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void MakeGarbage(int megabytes)
+    {
+        var arrays = new float[megabytes][];
+        for (int i = 0; i < arrays.Length; i++)
+        {
+            arrays[i] = new float[256 * 1024];
+            arrays[i][i] = i;
+        }
+
+        GC.KeepAlive(arrays);
+    }
+}
