@@ -23,7 +23,10 @@ internal sealed partial class DesktopHost
     /// <summary>The window and the fonts come first, then the content made beside the main thread's own steps.</summary>
     private float SplashProgress() => 0.15f + (0.45f * loads.Content.Progress) + (0.4f * startDone);
 
-    /// <summary>Another splash frame once the main thread has done <paramref name="done"/> of its start; it also keeps the window answering.</summary>
+    /// <summary>
+    /// Another splash frame once the main thread has done <paramref name="done"/> of its start; it also
+    /// keeps the window answering. Each costs a frame's drawing on the way to the scene, so they are few.
+    /// </summary>
     private void SplashStep(SplashPainter splash, float done)
     {
         startDone = done;

@@ -62,13 +62,15 @@ internal sealed partial class DesktopHost
         LoadWindowSettings();
         startup.Mark("window");
 
-        // The fonts were found and rasterised on workers while the window opened: the splash needs them.
-        var uiPainter = new UiPainter(loads.Fonts);
-        (UiFontFiles? fontFiles, string fontSource) = loads.Fonts.Found;
-        var splash = new SplashPainter(uiPainter, uiScale);
-        startup.Mark("fonts");
+        // The fonts were found and rasterised on workers while the window opened: the splash needs the title's glyphs.
+        var splash = new SplashPainter(loads.Fonts, uiScale);
+        startup.Mark("title font");
         splash.Frame(SplashProgress());
         startup.FirstFrame();
+        loads.Content.Hurry();
+        var uiPainter = new UiPainter(loads.Fonts);
+        (UiFontFiles? fontFiles, string fontSource) = loads.Fonts.Found;
+        startup.Mark("fonts");
         RaylibAudio? audio = null;
         try
         {
@@ -79,7 +81,6 @@ internal sealed partial class DesktopHost
             viewTarget = new ViewTarget(gl);
             scene = new SceneRenderer(shadows: false);
             startup.Mark("renderer and audio");
-            SplashStep(splash, 0.3f);
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
             ui = world.GetSystem<UiSystem>()!;
             LoadDisplaySettings();
@@ -108,7 +109,7 @@ internal sealed partial class DesktopHost
             GameServices.Add(world, options, options.Monkey is null ? loop.RequestQuit : () => SharedComposition.StartOver(world, startScene));
             ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             startup.Mark("systems");
-            SplashStep(splash, 0.6f);
+            SplashStep(splash, 0.5f);
             (GameContent? joined, bool closed) = JoinContent(splash);
             if (closed)
             {
@@ -125,7 +126,7 @@ internal sealed partial class DesktopHost
             startup.Mark("content");
             world.Scenes.LoadNow(startScene);
             startup.Mark("scene");
-            SplashStep(splash, 1f);
+            splash.Dispose();
             RecheckFonts();
             int code = Loop(uiPainter, script, monkey);
             if (monkey is not null)
@@ -140,6 +141,7 @@ internal sealed partial class DesktopHost
         {
             // GPU and sound resources go while their context and device still exist.
             world.Services.Set<IDisplaySettings>(null);
+            splash.Dispose();
             uiPainter.Dispose();
             scene?.Dispose();
             viewTarget?.Dispose();
@@ -158,6 +160,7 @@ internal sealed partial class DesktopHost
         GlFinish finish = GlFinish.Load();
         var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
+        bool driven = script is not null || monkey is not null;
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
@@ -170,7 +173,9 @@ internal sealed partial class DesktopHost
                 FullScreen = !FullScreen;
             }
 
-            bool background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+            // A scripted or random run is played by its driver, not by whoever has the focus: several
+            // such windows on one display (a test run) would otherwise stand still behind each other.
+            bool background = !driven && (Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
             device.HasFocus = !background;
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
@@ -211,6 +216,7 @@ internal sealed partial class DesktopHost
                 world.Log.Info(startup.Summary());
             }
 
+            stats.CountTriangles(scene.Triangles);
             stats.EndFrame(workMs);
             Govern(workMs);
             if (last)

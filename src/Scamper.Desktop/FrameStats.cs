@@ -29,11 +29,21 @@ internal sealed class FrameStats
     }
 
     private long excluded;
+    private long triangles;
+    private long trianglesAtHalf;
+    private bool drawing;
 
     public long Frames => frames;
 
     /// <summary>Leaves out bytes the measuring run itself allocated (saving the screenshot), not the game.</summary>
     public void Exclude(long bytes) => excluded += allocAtHalf >= 0 ? bytes : 0;
+
+    /// <summary>Adds the triangles a frame submitted (the 3D view's), for their mean over the later half.</summary>
+    public void CountTriangles(long submitted)
+    {
+        triangles += submitted;
+        drawing = true;
+    }
 
     /// <summary>Call once per frame of a run that never waits for the next frame: all of it is work.</summary>
     public void EndFrame() => EndFrame(float.NaN);
@@ -55,6 +65,7 @@ internal sealed class FrameStats
         {
             allocAtHalf = GC.GetAllocatedBytesForCurrentThread();
             framesAtHalf = frames;
+            trianglesAtHalf = triangles;
         }
     }
 
@@ -66,6 +77,7 @@ internal sealed class FrameStats
         (double workMean, double workP99) = Summary(workMs, kept);
         long tail = frames - framesAtHalf;
         double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? Math.Max(0, alloc - allocAtHalf - excluded) / (double)tail : 0;
+        double trianglesPerFrame = allocAtHalf >= 0 && tail > 0 ? (triangles - trianglesAtHalf) / (double)tail : 0;
         double peakRss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
 
         // What the managed heap holds of the process's memory; the rest is native (GL driver, raylib, runtime).
@@ -73,7 +85,7 @@ internal sealed class FrameStats
         double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
     }
 
     private static (double Mean, double P99) Summary(float[] samples, int kept)

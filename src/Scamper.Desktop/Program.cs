@@ -31,6 +31,9 @@ public static class Program
             return 0;
         }
 
+        // Whether a window can be opened at all is asked on a worker while the saves are read: the
+        // answer is only needed just before the window.
+        Task<string?>? display = options.Headless ? null : Task.Run(DisplayProbe.Missing);
         string dataDir = DataDirectory.ResolveForCurrentProcess(options.DataDir, GameIdentity.DataFolder);
         string? savedIn = DataDirectory.TryCreate(dataDir, out string? dirError) ? dataDir : null;
 
@@ -71,7 +74,7 @@ public static class Program
         if (!options.Headless)
         {
             // raylib takes the whole process down when it cannot reach a display, so look first.
-            string? missing = DisplayProbe.Missing();
+            string? missing = display!.GetAwaiter().GetResult();
             if (missing is not null)
             {
                 Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, DisplayProbe.NoDisplayMessage, missing));

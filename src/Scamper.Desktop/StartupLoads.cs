@@ -1,5 +1,6 @@
 using Scamper.Content;
 using Scamper.Desktop.Rendering;
+using Scamper.Scenes.Shared;
 
 namespace Scamper.Desktop;
 
@@ -11,7 +12,7 @@ internal sealed record StartupLoads(UiFontLoad Fonts, ContentLoad Content)
 {
     public static StartupLoads Start(string? dataDir)
     {
-        ContentLoad content = ContentLoad.Start();
+        ContentLoad content = ContentLoad.Start(LoadingThreads.Start);
 
         // Making the content leaves behind several times what it keeps (the music's tracks, mixed
         // down and dropped): collected on a worker as soon as it is made, it is gone before the
@@ -21,6 +22,6 @@ internal sealed record StartupLoads(UiFontLoad Fonts, ContentLoad Content)
             content.Wait(Timeout.InfiniteTimeSpan);
             MemoryReclaim.Collect();
         });
-        return new(UiFontLoad.Start(dataDir), content);
+        return new(UiFontLoad.Start(dataDir, GameTitle.Text), content);
     }
 }

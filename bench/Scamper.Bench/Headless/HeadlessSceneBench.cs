@@ -17,8 +17,9 @@ namespace Scamper.Bench.Headless;
 /// the first frames cost (JIT, content), then the steady frames' mean, p99 and allocation, and the
 /// speed over real time (a 1/60 s frame in 0.167 ms is 100x), by the wall clock and by the thread's
 /// own CPU time (steadier on a busy machine).
-/// <code>dotnet run -c Release --project bench/Scamper.Bench -- headless [--repeat N] [--frames N] [NAME-PREFIX...]</code>
-/// (<c>--frames</c> runs every case that long; a scripted case still ends with its script).
+/// <code>dotnet run -c Release --project bench/Scamper.Bench -- headless [--repeat N] [--frames N] [--census] [--alloc] [NAME-PREFIX...]</code>
+/// (<c>--frames</c> runs every case that long; a scripted case still ends with its script; <c>--census</c>
+/// says what the rigid-body world holds; <c>--alloc</c> names the types the steady frames allocate).
 /// </summary>
 internal static class HeadlessSceneBench
 {
@@ -27,6 +28,8 @@ internal static class HeadlessSceneBench
     private const int FirstFrames = 60;
 
     private static bool Census;
+
+    private static AllocationSampler? allocations;
 
     public static int Run(string[] args)
     {
@@ -48,9 +51,13 @@ internal static class HeadlessSceneBench
             {
                 Census = true;
             }
+            else if (args[i] == "--alloc")
+            {
+                allocations ??= new AllocationSampler();
+            }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
             {
-                Console.Error.WriteLine("usage: headless [--repeat N] [--frames N] [NAME-PREFIX...]");
+                Console.Error.WriteLine("usage: headless [--repeat N] [--frames N] [--census] [--alloc] [NAME-PREFIX...]");
                 return 2;
             }
             else
@@ -128,6 +135,8 @@ internal static class HeadlessSceneBench
             {
                 allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
                 cpuAtWarmup = ThreadClock.NowMs();
+                allocations?.Clear();
+                allocations?.Counting = true;
             }
 
             host.StepFrame();
@@ -143,6 +152,12 @@ internal static class HeadlessSceneBench
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocAtWarmup;
         double cpuMs = ThreadClock.NowMs() - cpuAtWarmup;
+        if (allocations is not null)
+        {
+            allocations.Counting = false;
+            Console.WriteLine($"  {run.Name}: {allocations.Report()}");
+        }
+
         if (census is not null)
         {
             Console.WriteLine($"  {run.Name}: {census.Report(world, Math.Max(1, frames - run.Warmup))}");

@@ -25,6 +25,7 @@ public static class WindowBench
 {
     private const int Warmup = 60;
     private const int Measured = 300;
+    private const int PartFrames = 60;
 
     public static int Run(string[] args)
     {
@@ -42,7 +43,7 @@ public static class WindowBench
         Raylib.SetTargetFPS(0);
         string renderer = GlInfo.Renderer();
         Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each; shadows off");
-        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls");
+        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
         var scene = new SceneRenderer(shadows: false);
         var ui = new UiPainter();
         try
@@ -83,44 +84,112 @@ public static class WindowBench
             Raylib.EndDrawing();
         }
 
-        (double gameMean, double gameP99, double alloc) = Time(GameFrame);
-        int calls = scene.DrawCalls;
-        int objects = world.Running<MeshRenderer>().Count;
+        // Where the game's frame goes, from frames of their own (not the timed ones): the renderer is
+        // made to finish each part before the next starts.
+        GlFinish finish = GlFinish.Load();
+        var parts = new long[4];
+        void PartedGameFrame()
+        {
+            long start = Stopwatch.GetTimestamp();
+            loop.RunFrame(1f / 60f);
+            Raylib.BeginDrawing();
+            long stepped = Stopwatch.GetTimestamp();
+            scene.Draw(world, 1280, 720);
+            finish.Frame();
+            long viewed = Stopwatch.GetTimestamp();
+            overlay.Draw(world, painter.Font, 1280, 720);
+            painter.Draw(ui.DrawList);
+            finish.Frame();
+            long painted = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            long shown = Stopwatch.GetTimestamp();
+            parts[0] += stepped - start;
+            parts[1] += viewed - stepped;
+            parts[2] += painted - viewed;
+            parts[3] += shown - painted;
+        }
 
         using var bare = new BareLoop(world);
-        (double bareMean, double bareP99, _) = Time(bare.Frame);
+        int calls = 0;
+        void CountedGameFrame()
+        {
+            GameFrame();
+            calls = scene.DrawCalls;
+        }
+
+        ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame);
+        int objects = world.Running<MeshRenderer>().Count;
+        for (int i = 0; i < PartFrames; i++)
+        {
+            PartedGameFrame();
+        }
+
+        double Part(int i) => parts[i] * 1000.0 / Stopwatch.Frequency / PartFrames;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count})"));
+            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count}) | {Part(0):0.00} / {Part(1):0.00} / {Part(2):0.00} / {Part(3):0.00}"));
     }
 
-    private static (double Mean, double P99, double AllocPerFrame) Time(Action frame)
+    /// <summary>
+    /// Both loops in turns of a few frames each, so that other work on the machine weighs on them
+    /// alike; the first frame of each turn is not timed (it pays for the switch between the two).
+    /// </summary>
+    private static ((double Mean, double P99, double AllocPerFrame) First, (double Mean, double P99, double AllocPerFrame) Second) TimeSideBySide(Action first, Action second)
     {
         for (int i = 0; i < Warmup; i++)
         {
-            frame();
+            first();
+            second();
         }
 
-        var times = new double[Measured];
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        long last = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Measured; i++)
+        var a = new Sample(Measured);
+        var b = new Sample(Measured);
+        while (!a.Full || !b.Full)
+        {
+            a.Turn(first);
+            b.Turn(second);
+        }
+
+        return (a.Summary(), b.Summary());
+    }
+
+    private sealed class Sample(int size)
+    {
+        private const int TurnFrames = 20;
+        private readonly double[] times = new double[size];
+        private int count;
+        private long allocated;
+
+        public bool Full => count >= times.Length;
+
+        public void Turn(Action frame)
         {
             frame();
-            long now = Stopwatch.GetTimestamp();
-            times[i] = (now - last) * 1000.0 / Stopwatch.Frequency;
-            last = now;
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+            long last = Stopwatch.GetTimestamp();
+            for (int i = 0; i < TurnFrames && !Full; i++)
+            {
+                frame();
+                long now = Stopwatch.GetTimestamp();
+                times[count++] = (now - last) * 1000.0 / Stopwatch.Frequency;
+                last = now;
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        Array.Sort(times);
-        double mean = 0;
-        foreach (double t in times)
+        public (double Mean, double P99, double AllocPerFrame) Summary()
         {
-            mean += t;
-        }
+            double[] sorted = times[..count];
+            Array.Sort(sorted);
+            double mean = 0;
+            foreach (double t in sorted)
+            {
+                mean += t;
+            }
 
-        return (mean / Measured, times[(int)(Measured * 0.99) - 1], allocated / (double)Measured);
+            return (mean / count, sorted[Math.Max(0, (int)Math.Ceiling(count * 0.99) - 1)], allocated / (double)count);
+        }
     }
 
     /// <summary>The same meshes and transforms, drawn by plain raylib calls: one DrawMesh each, nothing else.</summary>

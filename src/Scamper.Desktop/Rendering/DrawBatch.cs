@@ -3,9 +3,23 @@ using Scamper.Engine.Rendering;
 
 namespace Scamper.Desktop.Rendering;
 
-/// <summary>All of this frame's opaque instances of one mesh in one material: one instanced draw.</summary>
+/// <summary>
+/// All of this frame's opaque instances of one mesh in one material. Each instance may draw a
+/// coarser build of the mesh (by its size on screen); the instances are drawn build by build, so
+/// a batch keeps its place, and its storage, however its instances come and go between builds.
+/// </summary>
 internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows, bool grounded)
 {
+    /// <summary>The mesh itself, its own coarse build and their tiers, with room to spare.</summary>
+    private const int MaxLanes = 12;
+
+    private readonly List<Mesh> lanes = new(MaxLanes);
+    private readonly int[] laneCounts = new int[MaxLanes];
+    private readonly int[] laneStarts = new int[MaxLanes];
+    private byte[] laneOf = new byte[4];
+    private int expected;
+
+    /// <summary>The renderers' own mesh, whatever build each instance draws.</summary>
     public Mesh Mesh { get; } = mesh;
 
     public Material Material { get; } = material;
@@ -15,25 +29,119 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
     /// <summary>Instances that stand on a contact shadow, drawn after it.</summary>
     public bool Grounded { get; } = grounded;
 
-    /// <summary>Model matrices in raylib's layout.</summary>
+    /// <summary>Model matrices in raylib's layout, in the order they were added.</summary>
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[4];
 
     public int Count { get; private set; }
 
+    /// <summary>How far the farthest point of this frame's nearest instance is from the eye, for drawing near things first.</summary>
+    public float Depth { get; private set; }
+
     /// <summary>The last frame this batch had something to draw; long-idle batches are dropped.</summary>
     public long LastUsedFrame { get; set; }
 
-    public void Clear() => Count = 0;
+    /// <summary>The builds drawn this frame.</summary>
+    public int LaneCount => lanes.Count;
 
-    public void Add(in Matrix4x4 raylibModel)
+    public void Clear()
+    {
+        Count = 0;
+        Depth = float.MaxValue;
+        lanes.Clear();
+    }
+
+    /// <summary>Counts one more renderer that may draw into this batch, seen or not.</summary>
+    public void Expect() => expected++;
+
+    /// <summary>Makes room for every renderer counted since the last call, so the batch never grows mid-play.</summary>
+    public int Reserve()
+    {
+        if (expected > Transforms.Length)
+        {
+            Grow(expected);
+        }
+
+        int counted = expected;
+        expected = 0;
+        return counted;
+    }
+
+    public void Add(in Matrix4x4 raylibModel, Mesh drawn, float depth)
     {
         if (Count == Transforms.Length)
         {
-            Matrix4x4[] bigger = new Matrix4x4[Transforms.Length * 2];
-            Array.Copy(Transforms, bigger, Count);
-            Transforms = bigger;
+            Grow(Transforms.Length * 2);
         }
 
+        Depth = MathF.Min(Depth, depth);
+        laneOf[Count] = (byte)LaneOf(drawn);
         Transforms[Count++] = raylibModel;
+    }
+
+    /// <summary>
+    /// Copies the instances into <paramref name="scratch"/> build by build (a counting sort) and
+    /// tells where each build's run starts; with one build the transforms are used as they are.
+    /// </summary>
+    public Matrix4x4[] Grouped(Matrix4x4[] scratch)
+    {
+        if (lanes.Count <= 1)
+        {
+            laneStarts[0] = 0;
+            laneCounts[0] = Count;
+            return Transforms;
+        }
+
+        Array.Clear(laneCounts, 0, lanes.Count);
+        for (int i = 0; i < Count; i++)
+        {
+            laneCounts[laneOf[i]]++;
+        }
+
+        int start = 0;
+        for (int l = 0; l < lanes.Count; l++)
+        {
+            laneStarts[l] = start;
+            start += laneCounts[l];
+        }
+
+        Span<int> next = stackalloc int[MaxLanes];
+        laneStarts.AsSpan(0, lanes.Count).CopyTo(next);
+        for (int i = 0; i < Count; i++)
+        {
+            scratch[next[laneOf[i]]++] = Transforms[i];
+        }
+
+        return scratch;
+    }
+
+    /// <summary>Build <paramref name="lane"/>'s mesh and its run in the array <see cref="Grouped"/> returned.</summary>
+    public (Mesh Mesh, int Start, int Count) Lane(int lane) => (lanes[lane], laneStarts[lane], laneCounts[lane]);
+
+    private int LaneOf(Mesh drawn)
+    {
+        for (int l = 0; l < lanes.Count; l++)
+        {
+            if (ReferenceEquals(lanes[l], drawn))
+            {
+                return l;
+            }
+        }
+
+        // More builds than a mesh has would grow the list: the first one drawn stands in.
+        if (lanes.Count == MaxLanes)
+        {
+            return 0;
+        }
+
+        lanes.Add(drawn);
+        return lanes.Count - 1;
+    }
+
+    private void Grow(int capacity)
+    {
+        Matrix4x4[] bigger = new Matrix4x4[capacity];
+        Array.Copy(Transforms, bigger, Count);
+        Transforms = bigger;
+        Array.Resize(ref laneOf, capacity);
     }
 }

@@ -14,13 +14,22 @@ namespace Scamper.Desktop.Rendering;
 /// then see-through ones far to near, lit by the
 /// scene's sun and sky with fog towards the horizon; optionally with the sun's shadows.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
-    private const int InstancingThreshold = 6;
+    /// <summary>
+    /// Batches with this many instances of one build are drawn in one instanced call: every call
+    /// costs a software rasteriser about as much as a few thousand triangles, far more than the
+    /// instanced shader's extra work per vertex.
+    /// </summary>
+    private const int InstancingThreshold = 2;
     private const int IdleBatchFrames = 600;
     private const float ShadowRadius = 18f;
 
+    /// <summary>How often every renderer, seen or not, is counted into its batch (see Gather).</summary>
+    private const int CensusFrames = 30;
+
     private readonly GpuMeshCache meshes = new();
+    private readonly MeshLods lods = new();
     private readonly GpuTextureCache textures = new();
     private readonly SurfaceShaders lit = new(SurfaceVariant.Lit);
     private readonly SurfaceShaders unlit = new(SurfaceVariant.Unlit);
@@ -37,6 +46,8 @@ internal sealed class SceneRenderer : IDisposable
     private ContactShadows? contact;
     private bool shadowMapFailed;
     private long frame;
+    private Matrix4x4[] scratch = new Matrix4x4[64];
+    private bool censusDue = true;
 
     public SceneRenderer(bool shadows)
     {
@@ -90,6 +101,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public int Particles { get; private set; }
 
+    /// <summary>Triangles submitted in the last frame, the shadow pass's included: the software rasteriser pays for each on the main thread.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Vertices submitted in the last frame, the shadow pass's included.</summary>
+    public long Vertices { get; private set; }
+
     /// <summary>Contact shadows drawn in the last frame (none while the shadow map is on).</summary>
     public int ContactShadowCount => shadowMap is null ? contact?.Drawn ?? 0 : 0;
 
@@ -99,6 +116,8 @@ internal sealed class SceneRenderer : IDisposable
         frame++;
         meshes.Frame = frame;
         DrawCalls = 0;
+        Triangles = 0;
+        Vertices = 0;
         Scamper.Engine.Rendering.Camera? camera = Scamper.Engine.Rendering.Camera.Rendering(world);
         if (camera is null)
         {
@@ -125,7 +144,7 @@ internal sealed class SceneRenderer : IDisposable
         Vector3 eye = camera.Transform.Position;
         // Pixels across per metre of size at one metre away, for choosing far meshes.
         float pixelsPerMetre = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        Gather(world, Frustum.From(view * projection), eye, pixelsPerMetre);
+        Gather(world, Frustum.From(view * projection), eye, pixelsPerMetre, light.FogRange.Y);
 
         Matrix4x4 lightViewProjection = Matrix4x4.Identity;
         if (shadowMap is not null)
@@ -150,6 +169,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Begin3D(view, projection, eye, camera);
+        SortNearFirst();
         DrawOpaquePass(grounded: false);
         ContactShadows? blobs = Blobs;
         if (blobs is not null)
@@ -169,7 +189,7 @@ internal sealed class SceneRenderer : IDisposable
             LitShader shader = ShadersFor(item.Material).Single;
             shader.SetSurface(item.Material, TextureOf(item.Material));
             Raylib.DrawMesh(meshes.Get(item.Mesh), shader.Material, item.RaylibModel);
-            DrawCalls++;
+            Count(item.Mesh, 1);
         }
 
         Rlgl.EnableDepthMask();
@@ -198,75 +218,6 @@ internal sealed class SceneRenderer : IDisposable
         particles.Dispose();
         meshes.Dispose();
         textures.Dispose();
-    }
-
-    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre)
-    {
-        for (int b = 0; b < batches.Count; b++)
-        {
-            batches[b].Clear();
-        }
-
-        transparent.Clear();
-        ContactShadows? blobs = Blobs;
-        blobs?.BeginFrame();
-        RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            MeshRenderer r = renderers[i];
-            EngineMesh? mesh = r.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || !r.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            EngineMaterial material = r.Material ?? fallbackMaterial;
-            Matrix4x4 model = r.Transform.LocalToWorld;
-            Bounds bounds = mesh.Bounds;
-            Vector3 centre = Vector3.Transform(bounds.Center, model);
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-            float radius = bounds.Size.Length() * 0.5f * scale;
-            bool seeThrough = material.Transparent || material.Color.A < 255;
-            bool grounded = !seeThrough && blobs is not null && blobs.Track(r, model, bounds);
-
-            // Shadow casters just outside the view still throw shadows into it.
-            bool seen = frustum.Sees(centre, radius);
-            if (!seen && !(shadowMap is not null && r.CastShadows && frustum.Sees(centre, radius + ShadowRadius)))
-            {
-                continue;
-            }
-
-            if (r.FarMesh is not null)
-            {
-                float distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
-                mesh = r.MeshAt(2f * radius * pixelsPerMetre / distance) ?? mesh;
-            }
-
-            Matrix4x4 raylibModel = GlMatrices.ToRaylib(model);
-            if (seeThrough)
-            {
-                if (seen)
-                {
-                    transparent.Add(new TransparentItem(mesh, material, raylibModel, Vector3.DistanceSquared(centre, eye)));
-                }
-
-                continue;
-            }
-
-            var key = (mesh, material, r.CastShadows, grounded);
-            if (!batchIndex.TryGetValue(key, out DrawBatch? batch))
-            {
-                batch = new DrawBatch(mesh, material, r.CastShadows, grounded);
-                batchIndex.Add(key, batch);
-                batches.Add(batch);
-            }
-
-            if (seen || batch.CastsShadows)
-            {
-                batch.Add(raylibModel);
-                batch.LastUsedFrame = frame;
-            }
-        }
     }
 
     /// <summary>
@@ -300,40 +251,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetMatrixProjection(GlMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(GlMatrices.ToRaylib(view));
-    }
-
-    private void DrawOpaquePass(bool grounded)
-    {
-        for (int b = 0; b < batches.Count; b++)
-        {
-            DrawBatch batch = batches[b];
-            if (batch.Count > 0 && batch.Grounded == grounded)
-            {
-                SurfaceShaders shaders = ShadersFor(batch.Material);
-                DrawOpaque(batch, shaders.Single, shaders.Instanced);
-            }
-        }
-    }
-
-    private void DrawOpaque(DrawBatch batch, LitShader single, LitShader instanced)
-    {
-        Raylib_cs.Mesh gpu = meshes.Get(batch.Mesh);
-        Texture2D texture = TextureOf(batch.Material);
-        if (batch.Count >= InstancingThreshold && instanced.IsValid)
-        {
-            instanced.SetSurface(batch.Material, texture);
-            Raylib.DrawMeshInstanced(gpu, instanced.Material, batch.Transforms, batch.Count);
-            DrawCalls++;
-            return;
-        }
-
-        single.SetSurface(batch.Material, texture);
-        Matrix4x4[] transforms = batch.Transforms;
-        for (int i = 0; i < batch.Count; i++)
-        {
-            Raylib.DrawMesh(gpu, single.Material, transforms[i]);
-            DrawCalls++;
-        }
     }
 
     private Matrix4x4 DrawShadowMap(Vector3 focus, Vector3 sunDirection)

@@ -22,7 +22,12 @@ internal static class ShaderSource
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // The cofactors are the inverse transpose up to its determinant, which the normalize
+            // below makes up for (its sign kept for mirrored instances): far cheaper per vertex on
+            // a software rasteriser than inverse().
+            mat3 m = mat3(model);
+            mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            normalMatrix *= sign(dot(m[0], normalMatrix[0]));
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         #else
             mat4 model = matModel;

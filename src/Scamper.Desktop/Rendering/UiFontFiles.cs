@@ -16,13 +16,20 @@ internal sealed record UiFontFiles(string Regular, string? Bold)
 
     /// <summary>
     /// Asks fontconfig once, in one process, for the sans faces in its order of preference; null when
-    /// it cannot be asked or names no font that can be read.
+    /// it cannot be asked, names no font that can be read, or does not answer in time.
     /// </summary>
-    public static UiFontFiles? FromFontconfig()
+    public static UiFontFiles? FromFontconfig() => FromFontconfig("fc-match", TimeSpan.FromSeconds(5));
+
+    /// <summary>
+    /// With the program and the patience given (a test's stand-in). A fontconfig that does not answer
+    /// (say, rebuilding its cache behind a stale lock) is killed rather than waited for: the start
+    /// goes on with the built-in font and asks again next time.
+    /// </summary>
+    internal static UiFontFiles? FromFontconfig(string program, TimeSpan patience)
     {
         try
         {
-            using var fc = Process.Start(new ProcessStartInfo("fc-match", ["--sort", "--format=%{file}\t%{family[0]}\t%{weight}\t%{slant}\n", "sans"])
+            using var fc = Process.Start(new ProcessStartInfo(program, ["--sort", "--format=%{file}\t%{family[0]}\t%{weight}\t%{slant}\n", "sans"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -33,13 +40,18 @@ internal sealed record UiFontFiles(string Regular, string? Bold)
                 return null;
             }
 
+            Task<string> sorted = fc.StandardOutput.ReadToEndAsync();
             Task<string> errors = fc.StandardError.ReadToEndAsync();
-            string sorted = fc.StandardOutput.ReadToEnd();
-            fc.WaitForExit(2000);
-            _ = errors.Wait(100);
-            return Parse(sorted, File.Exists);
+            if (!fc.WaitForExit(patience))
+            {
+                fc.Kill(entireProcessTree: true);
+                return null;
+            }
+
+            // Exited: what it wrote is at most a moment from being read.
+            return sorted.Wait(TimeSpan.FromSeconds(1)) && errors.Wait(TimeSpan.FromSeconds(1)) ? Parse(sorted.Result, File.Exists) : null;
         }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             return null;
         }

@@ -16,34 +16,44 @@ internal sealed class UiFontLoad
     private readonly Task<(UiFontFiles? Files, string Source)> files;
     private readonly Task<FontRaster?> regular;
     private readonly Task<FontRaster?> bold;
+    private readonly Task<FontRaster?> titleRegular;
+    private readonly Task<FontRaster?> titleBold;
 
-    private UiFontLoad(string? dataDir, Func<UiFontFiles?> lookup, Func<string, FontRaster?> rasterise)
+    private UiFontLoad(string? dataDir, string title, Func<UiFontFiles?> lookup, Func<string, int[], FontRaster?> rasterise)
     {
         this.dataDir = dataDir;
         this.lookup = lookup;
         files = Task.Run(Find);
-        regular = Task.Run(() => files.Result.Files is { } f ? rasterise(f.Regular) : null);
-        bold = Task.Run(() => files.Result.Files?.Bold is string b ? rasterise(b) : null);
+
+        // The splash's title needs a handful of glyphs: rasterised apart, they are up on the GPU at
+        // once, while the whole atlases are uploaded after the first frame.
+        int[] titleCodepoints = [.. title.EnumerateRunes().Select(r => r.Value).Append('?').Distinct()];
+        titleRegular = Task.Run(() => files.Result.Files is { } f ? rasterise(f.Regular, titleCodepoints) : null);
+        titleBold = Task.Run(() => files.Result.Files?.Bold is string b ? rasterise(b, titleCodepoints) : null);
+        int[] codepoints = UiFont.Codepoints();
+        regular = Task.Run(() => files.Result.Files is { } f ? rasterise(f.Regular, codepoints) : null);
+        bold = Task.Run(() => files.Result.Files?.Bold is string b ? rasterise(b, codepoints) : null);
     }
 
-    public static UiFontLoad Start(string? dataDir)
-    {
-        int[] codepoints = UiFont.Codepoints();
-        return new UiFontLoad(dataDir, UiFontFiles.FromFontconfig, path => FontRaster.Make(path, UiFont.RasterSize, codepoints));
-    }
+    /// <summary>Starts finding and rasterising the UI's fonts, and the glyphs of <paramref name="title"/> on their own.</summary>
+    public static UiFontLoad Start(string? dataDir, string title) =>
+        new(dataDir, title, UiFontFiles.FromFontconfig, (path, codepoints) => FontRaster.Make(path, UiFont.RasterSize, codepoints));
 
     /// <summary>With the lookup and the rasteriser given (a test's: no fontconfig, no raylib).</summary>
-    internal static UiFontLoad Start(string? dataDir, Func<UiFontFiles?> lookup, Func<string, FontRaster?> rasterise) =>
-        new(dataDir, lookup, rasterise);
+    internal static UiFontLoad Start(string? dataDir, Func<UiFontFiles?> lookup, Func<string, int[], FontRaster?> rasterise) =>
+        new(dataDir, "Title", lookup, rasterise);
 
     /// <summary>The files found and where they came from ("the cache", "fontconfig"); waits for the lookup.</summary>
     public (UiFontFiles? Files, string Source) Found => files.Result;
 
     /// <summary>Waits for both; the bold one is null when the system has none of its own (the regular one is then used for both).</summary>
-    public (FontRaster? Regular, FontRaster? Bold) Join()
+    public (FontRaster? Regular, FontRaster? Bold) Join() => Pair(regular.Result, bold.Result);
+
+    /// <summary>The title's glyphs alone, in both faces, as <see cref="Join"/> gives them.</summary>
+    public (FontRaster? Regular, FontRaster? Bold) JoinTitle() => Pair(titleRegular.Result, titleBold.Result);
+
+    private static (FontRaster? Regular, FontRaster? Bold) Pair(FontRaster? r, FontRaster? b)
     {
-        FontRaster? r = regular.Result;
-        FontRaster? b = bold.Result;
         if (b is not null && (r is null || b.Path == r.Path))
         {
             b.Dispose();

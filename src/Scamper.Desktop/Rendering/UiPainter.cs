@@ -16,7 +16,7 @@ internal sealed class UiPainter : IDisposable
     private readonly PanelShadow panelShadow = new();
 
     public UiPainter()
-        : this(UiFontLoad.Start(null))
+        : this(UiFontLoad.Start(null, string.Empty))
     {
     }
 

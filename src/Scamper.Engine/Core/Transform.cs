@@ -299,6 +299,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        GameObject.World.TransformMoves++;
         worldDirty = true;
         foreach (Transform child in children)
         {

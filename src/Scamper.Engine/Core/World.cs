@@ -59,6 +59,9 @@ public sealed partial class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Counts every change of any transform's placement: nothing moved while it holds.</summary>
+    internal long TransformMoves { get; set; }
+
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
     /// <summary>The running components of type <typeparamref name="T"/> that registered themselves (see <see cref="RunningSet{T}"/>).</summary>

@@ -30,17 +30,17 @@ public sealed partial class NavigationMap
     private readonly float[] surfaceCeiling = new float[MaxSpansPerColumn];
 
     /// <summary>
-    /// Remakes the cells of the region x0..x1, z0..z1 (exclusive ends) from the solids as they are now
-    /// (<paramref name="rasterised"/>: their spans are already collected for exactly this region).
+    /// Remakes the cells of the region x0..x1, z0..z1 (exclusive ends) from the solids as they are now;
+    /// the <paramref name="first"/> time, the whole map's surfaces are already written.
     /// </summary>
-    private void Rebuild(int x0, int z0, int x1, int z1, bool rasterised = false)
+    private void Rebuild(int x0, int z0, int x1, int z1, bool first = false)
     {
-        if (!rasterised)
+        if (!first)
         {
-            Rasterise(x0, z0, x1, z1, null);
+            Rasterise(x0, z0, x1, z1);
+            WriteNodes(x0, z0, x1, z1);
         }
 
-        WriteNodes(x0, z0, x1, z1);
         Link(Math.Max(0, x0 - 1), Math.Max(0, z0 - 1), Math.Min(width, x1 + 1), Math.Min(depth, z1 + 1));
         int reach = needClearance + 1;
         MeasureClearance(Math.Max(0, x0 - reach), Math.Max(0, z0 - reach), Math.Min(width, x1 + reach), Math.Min(depth, z1 + reach));
@@ -52,8 +52,8 @@ public sealed partial class NavigationMap
         islandsDirty = true;
     }
 
-    /// <summary>Collects the solid spans of the region's columns; with <paramref name="counts"/>, also counts each column's surfaces.</summary>
-    private void Rasterise(int x0, int z0, int x1, int z1, byte[]? counts)
+    /// <summary>Collects the solid spans of the region's columns.</summary>
+    private void Rasterise(int x0, int z0, int x1, int z1)
     {
         regionX0 = x0;
         regionZ0 = z0;
@@ -66,6 +66,7 @@ public sealed partial class NavigationMap
 
         Array.Fill(spanHead, -1, 0, columns);
         spanCount = 0;
+        ReserveSpans(x0, z0, x1, z1);
         for (int i = 0; i < solids.Count; i++)
         {
             NavigationSolid solid = solids[i];
@@ -74,34 +75,101 @@ public sealed partial class NavigationMap
                 continue;
             }
 
-            int sx0 = Math.Max(x0, CellX(solid.Min.X));
-            int sz0 = Math.Max(z0, CellZ(solid.Min.Z));
-            int sx1 = Math.Min(x1 - 1, CellX(solid.Max.X));
-            int sz1 = Math.Min(z1 - 1, CellZ(solid.Max.Z));
+            // The cells whose middles lie within the solid's outline.
+            int sx0 = Math.Max(x0, FirstCellX(solid.Min.X));
+            int sz0 = Math.Max(z0, FirstCellZ(solid.Min.Z));
+            int sx1 = Math.Min(x1 - 1, LastCellX(solid.Max.X));
+            int sz1 = Math.Min(z1 - 1, LastCellZ(solid.Max.Z));
             for (int z = sz0; z <= sz1; z++)
             {
                 float cz = CentreZ(z);
+                int row = (z - z0) * regionWidth;
+                if (solid.IsSlab)
+                {
+                    for (int x = sx0; x <= sx1; x++)
+                    {
+                        AddSpan(x - x0 + row, solid.SlabBottom, solid.SlabTop, 1f);
+                    }
+
+                    continue;
+                }
+
                 for (int x = sx0; x <= sx1; x++)
                 {
                     if (solid.Probe(CentreX(x), cz, out float low, out float high, out float normalY))
                     {
-                        AddSpan(x - x0 + ((z - z0) * regionWidth), low, high, normalY);
+                        AddSpan(x - x0 + row, low, high, normalY);
                     }
                 }
             }
         }
 
-        if (counts is null)
+    }
+
+    /// <summary>
+    /// The surfaces of every column of the whole map (rasterised just before), which give each column
+    /// its slots: their heights and ceilings in node order, and the node count. A door that moves
+    /// keeps the count (its leaf stands on the floor it covers, one solid with it), so there are no
+    /// spares; a column that ever gains a surface drops its highest.
+    /// </summary>
+    private int FirstSurfaces(out float[] heights, out float[] ceilings)
+    {
+        int columns = width * depth;
+        heights = new float[columns + (columns / 4) + MaxSpansPerColumn];
+        ceilings = new float[heights.Length];
+        int total = 0;
+        for (int z = 0; z < depth; z++)
         {
-            return;
+            for (int x = 0; x < width; x++)
+            {
+                int column = x + (z * width);
+                int found = Math.Min(Settings.MaxLayersPerCell, Surfaces(x, z));
+                if (total + found > heights.Length)
+                {
+                    Array.Resize(ref heights, heights.Length * 2);
+                    Array.Resize(ref ceilings, heights.Length);
+                }
+
+                columnStart[column] = total;
+                columnCapacity[column] = (byte)found;
+                Array.Copy(surfaceHeight, 0, heights, total, found);
+                Array.Copy(surfaceCeiling, 0, ceilings, total, found);
+                total += found;
+            }
         }
 
-        for (int z = z0; z < z1; z++)
+        columnStart[columns] = total;
+        if (heights.Length != total)
         {
-            for (int x = x0; x < x1; x++)
+            Array.Resize(ref heights, total);
+            Array.Resize(ref ceilings, total);
+        }
+
+        return total;
+    }
+
+    /// <summary>Makes room for a span in every cell each solid's bounds cover in the region, so the arrays grow once.</summary>
+    private void ReserveSpans(int x0, int z0, int x1, int z1)
+    {
+        long cells = 0;
+        for (int i = 0; i < solids.Count; i++)
+        {
+            NavigationSolid solid = solids[i];
+            if (solid.Present)
             {
-                counts[x + (z * width)] = (byte)Math.Min(Settings.MaxLayersPerCell, Surfaces(x, z));
+                int w = Math.Min(x1 - 1, LastCellX(solid.Max.X)) - Math.Max(x0, FirstCellX(solid.Min.X)) + 1;
+                int d = Math.Min(z1 - 1, LastCellZ(solid.Max.Z)) - Math.Max(z0, FirstCellZ(solid.Min.Z)) + 1;
+                cells += w > 0 && d > 0 ? (long)w * d : 0;
             }
+        }
+
+        if (cells > spanNext.Length)
+        {
+            int size = (int)Math.Min(int.MaxValue / 2, cells);
+            spanNext = new int[size];
+            spanLow = new float[size];
+            spanHigh = new float[size];
+            spanNormalY = new float[size];
         }
     }
 
@@ -289,28 +357,24 @@ public sealed partial class NavigationMap
     /// <summary>Whether all eight neighbours are there, each diagonal reached both ways round.</summary>
     private bool IsInterior(int node, int column)
     {
-        Span<int> around = stackalloc int[4];
-        for (int dir = 0; dir < 4; dir++)
+        int east = LinkFrom(node, column, 0);
+        int south = LinkFrom(node, column, 1);
+        int west = LinkFrom(node, column, 2);
+        int north = LinkFrom(node, column, 3);
+        if ((east | south | west | north) < 0)
         {
-            around[dir] = LinkFrom(node, column, dir);
-            if (around[dir] < 0)
-            {
-                return false;
-            }
+            return false;
         }
 
-        for (int dir = 0; dir < 4; dir++)
-        {
-            // Both ways round end in the same column, so the same layer there is the same surface.
-            int side = (dir + 1) & 3;
-            byte viaA = links[(around[dir] * 4) + side];
-            if (viaA == NoLink || viaA != links[(around[side] * 4) + dir])
-            {
-                return false;
-            }
-        }
+        // Both ways round end in the same column, so the same layer there is the same surface.
+        return Corner(east, 1, south, 0) && Corner(south, 2, west, 1) && Corner(west, 3, north, 2) && Corner(north, 0, east, 3);
+    }
 
-        return true;
+    /// <summary>Whether <paramref name="a"/> going <paramref name="dirA"/> and <paramref name="b"/> going <paramref name="dirB"/> meet on one surface.</summary>
+    private bool Corner(int a, int dirA, int b, int dirB)
+    {
+        byte viaA = links[(a * 4) + dirA];
+        return viaA != NoLink && viaA == links[(b * 4) + dirB];
     }
 
     /// <summary>Takes the clearance of the neighbours behind the sweep (directions dirX and dirZ and their diagonals), plus one.</summary>

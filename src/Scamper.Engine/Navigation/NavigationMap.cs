@@ -70,23 +70,11 @@ public sealed partial class NavigationMap
         columnStart = new int[columns + 1];
         columnCapacity = new byte[columns];
 
-        // Count the surfaces of every column first, so each owns its slots. A door that moves keeps
-        // the count (its leaf stands on the floor it covers, one solid with it), so there are no
-        // spares; a column that ever gains a surface drops its highest.
-        var counts = new byte[columns];
-        Rasterise(0, 0, width, depth, counts);
-        int total = 0;
-        for (int c = 0; c < columns; c++)
-        {
-            columnStart[c] = total;
-            columnCapacity[c] = counts[c];
-            total += columnCapacity[c];
-        }
-
-        columnStart[columns] = total;
+        // Count the surfaces of every column first, so each owns its slots; the surfaces counted are
+        // the first cells' own, so they are kept rather than found again.
+        Rasterise(0, 0, width, depth);
+        int total = FirstSurfaces(out height, out ceiling);
         NodeCapacity = total;
-        height = new float[total];
-        ceiling = new float[total];
         clearance = new byte[total];
         links = new byte[total * 4];
         nodeColumn = new int[total];
@@ -103,7 +91,7 @@ public sealed partial class NavigationMap
         }
 
         search = new SearchState(total);
-        Rebuild(0, 0, width, depth, rasterised: true); // the counting pass left the spans of the whole map
+        Rebuild(0, 0, width, depth, first: true);
     }
 
     public NavigationSettings Settings { get; }
@@ -213,6 +201,32 @@ public sealed partial class NavigationMap
     private int CellX(float x) => (int)MathF.Floor((x - originX) / cellSize);
 
     private int CellZ(float z) => (int)MathF.Floor((z - originZ) / cellSize);
+
+    /// <summary>The first cell whose middle is at or past <paramref name="x"/>.</summary>
+    private int FirstCellX(float x)
+    {
+        int c = CellX(x);
+        return CentreX(c) < x ? c + 1 : c;
+    }
+
+    /// <summary>The last cell whose middle is at or before <paramref name="x"/>.</summary>
+    private int LastCellX(float x)
+    {
+        int c = CellX(x);
+        return CentreX(c) > x ? c - 1 : c;
+    }
+
+    private int FirstCellZ(float z)
+    {
+        int c = CellZ(z);
+        return CentreZ(c) < z ? c + 1 : c;
+    }
+
+    private int LastCellZ(float z)
+    {
+        int c = CellZ(z);
+        return CentreZ(c) > z ? c - 1 : c;
+    }
 
     private float CentreX(int x) => originX + ((x + 0.5f) * cellSize);
 

@@ -36,6 +36,16 @@ internal sealed class NavigationSolid(Collider collider)
 
     public Vector3 Max { get; private set; }
 
+    /// <summary>
+    /// An upright box square to the axes: every vertical line within <see cref="Min"/>..<see cref="Max"/>
+    /// (X and Z) meets it from <see cref="SlabBottom"/> to <see cref="SlabTop"/>, under a flat top.
+    /// </summary>
+    public bool IsSlab { get; private set; }
+
+    public float SlabBottom { get; private set; }
+
+    public float SlabTop { get; private set; }
+
     /// <summary>Whether the collider counts at all: running, solid, not on a body, on a mapped layer.</summary>
     public static bool Counts(Collider c, LayerMask layers) =>
         c.IsRunning && !c.IsTrigger && c.AttachedRigidbody is null && c.BaseShape is not null && layers.Contains(c.GameObject.Layer);
@@ -70,9 +80,18 @@ internal sealed class NavigationSolid(Collider collider)
                 pad * Horizontal(axisUpY.Y),
                 pad * Horizontal(axisUpY.Z));
             MeasureBoxBounds(rotation);
+
+            // Upright and turned about the vertical by whole quarters only: every vertical line inside
+            // the bounds meets the same slab (floors, walls, most furniture), so the map need not
+            // probe it cell by cell.
+            Vector3 side = Vector3.Transform(Vector3.UnitX, rotation);
+            IsSlab = axisUpY.Y > 1f - 1e-6f && (MathF.Abs(side.X) > 1f - 1e-6f || MathF.Abs(side.Z) > 1f - 1e-6f);
+            SlabBottom = position.Y - halfExtents.Y;
+            SlabTop = position.Y + halfExtents.Y;
             return true;
         }
 
+        IsSlab = false;
         shape = Collider.BaseShape!;
         orientation = rotation.ToJitter();
         JVector p = position.ToJitter();

@@ -10,6 +10,13 @@ public sealed partial class PhysicsSystem
     /// <summary>A kinematic body moved by code further than this in one step is placed there, not swept there.</summary>
     private const float MaxDriveDistance = 1.5f;
 
+    /// <summary>The world's count of transform moves when queries last placed the scenery.</summary>
+    private long sceneryPlacedAt = -1;
+
+    /// <summary>The same when the last step moved the scenery, and whether some of it was still moving.</summary>
+    private long sceneryStepAt = -1;
+    private bool sceneryInMotion;
+
     private void PushPoses(float dt)
     {
         for (int i = 0; i < bodies.Count; i++)
@@ -58,6 +65,14 @@ public sealed partial class PhysicsSystem
     /// <summary>Scenery that code moved (a door leaf, a gate) goes where its object is; its speed over the step is kept for contacts.</summary>
     private void MoveScenery(float dt)
     {
+        // Most steps nothing moved since the last one and no scenery is still coming to rest.
+        if (owner is { } world && world.TransformMoves == sceneryStepAt && !sceneryInMotion)
+        {
+            return;
+        }
+
+        sceneryStepAt = owner?.TransformMoves ?? -1;
+        sceneryInMotion = false;
         for (int i = 0; i < statics.Count; i++)
         {
             Collider c = statics[i];
@@ -70,6 +85,7 @@ public sealed partial class PhysicsSystem
 
             Vector3 position = t.Position;
             c.CodeVelocity = dt > 0f && Rigidbody.Finite(position) ? (position - c.StepPosition) / dt : Vector3.Zero;
+            sceneryInMotion |= c.CodeVelocity != Vector3.Zero;
             c.StepPosition = position;
             c.StepVersion = t.Version;
             if (!PlaceScenery(c))
@@ -82,6 +98,13 @@ public sealed partial class PhysicsSystem
     /// <summary>Queries between steps see scenery where code has just put it.</summary>
     private void PlaceMovedScenery()
     {
+        // A frame asks many queries and most move nothing in between: no transform moved, no scenery did.
+        if (owner is { } world && world.TransformMoves == sceneryPlacedAt)
+        {
+            return;
+        }
+
+        sceneryPlacedAt = owner?.TransformMoves ?? -1;
         for (int i = 0; i < statics.Count; i++)
         {
             if (statics[i].Transform.Version != statics[i].SyncedVersion && !PlaceScenery(statics[i]))

@@ -6,11 +6,18 @@ namespace Scamper.Engine.UI;
 // behind a modal panel.
 public sealed partial class UiSystem
 {
+    private bool focusCaptured;
+
     /// <summary>
     /// While true the focused control is using the arrows, the stick and Tab itself (a carried
-    /// puzzle piece, say): they leave the focus where it is, and Enter or A still press it.
+    /// puzzle piece, say): they leave the focus where it is, and Enter or A still press it. Any
+    /// change of focus (the button hidden, a click elsewhere, a card over the screen) ends it.
     /// </summary>
-    public bool FocusCaptured { get; set; }
+    public bool FocusCaptured
+    {
+        get => focusCaptured && FocusedButton is not null;
+        set => focusCaptured = value && FocusedButton is not null;
+    }
 
     /// <summary>Moves the keyboard focus (null clears it); a button that cannot be pressed is not focused.</summary>
     public void Focus(Button? button)
@@ -20,7 +27,13 @@ public sealed partial class UiSystem
             FocusedButton.IsFocused = false;
         }
 
-        FocusedButton = button.IsAlive() && button.CanPress ? button : null;
+        Button? next = button.IsAlive() && button.CanPress ? button : null;
+        if (next != FocusedButton)
+        {
+            focusCaptured = false;
+        }
+
+        FocusedButton = next;
         if (FocusedButton is not null)
         {
             FocusedButton.IsFocused = true;
@@ -35,7 +48,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        if (FocusCaptured && FocusedButton is not null)
+        if (FocusCaptured)
         {
             return;
         }

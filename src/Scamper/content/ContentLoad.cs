@@ -5,23 +5,37 @@ namespace Scamper.Content;
 
 /// <summary>
 /// The game's content made off the main thread while the window opens and the splash is up: the
-/// models on one worker, the sound bank beside them on the thread pool. Only CPU-side data is made
-/// here (meshes and textures reach the GPU when first drawn, on the drawing thread), and nothing
-/// reaches the world before <see cref="Join"/> hands it over on the caller's thread.
+/// models on a thread of their own, the sound bank beside them on two more, which a window's start
+/// runs at low priority until its first frame is up (<see cref="Hurry"/>). Only CPU-side data is made here
+/// (meshes and textures reach the GPU when first drawn, on the drawing thread), and nothing reaches
+/// the world before <see cref="Join"/> hands it over on the caller's thread.
 /// A sound bank that fails leaves a silent one in its place; models that fail, or a making that
 /// does not finish in time, are said in the log, and the caller decides what to do without them.
 /// </summary>
 public sealed class ContentLoad
 {
-    private readonly Task<SoundBank> sounds;
-    private readonly Task<GameContent> content;
+    /// <summary>Threads the sound bank's tracks are made on; a few, so the start's own thread keeps its share of a busy machine.</summary>
+    public const int SoundThreads = 2;
+
+    private readonly Task sounds;
+    private readonly Task content;
+    private SoundBank? soundsMade;
+    private GameContent? contentMade;
     private int partsMade;
     private Exception? soundFailure;
+    private JobBoard? board;
+    private int hurried;
 
-    private ContentLoad(Func<SoundBank> makeSounds, Func<Func<SoundBank>, Action, GameContent> makeContent)
+    private ContentLoad(Func<Action, Task> soundWorker, Func<Action<int, Action<int>>, SoundBank> makeSounds, Func<Func<SoundBank>, Action, GameContent> makeContent)
     {
-        sounds = Task.Run(makeSounds);
-        content = Task.Run(() => makeContent(SoundsOrSilent, () => Interlocked.Increment(ref partsMade)));
+        sounds = soundWorker(() => soundsMade = makeSounds((count, job) => Share(soundWorker, count, job)));
+
+        // The models are one chain of parts, which nothing can hurry later: they keep a normal priority.
+        content = Task.Factory.StartNew(
+            () => contentMade = makeContent(SoundsOrSilent, () => Interlocked.Increment(ref partsMade)),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
     }
 
     /// <summary>How far the making is, from 0 to 1 (the parts made and the sound bank).</summary>
@@ -30,15 +44,22 @@ public sealed class ContentLoad
 
     public bool IsCompleted => content.IsCompleted;
 
-    /// <summary>Starts making the game's content and its sounds.</summary>
-    public static ContentLoad Start() => new(() => SoundBank.Create(), GameContent.Create);
+    /// <summary>Starts making the game's content and its sounds on the thread pool.</summary>
+    public static ContentLoad Start() => Start(Task.Run);
+
+    /// <summary>
+    /// Starts making the game's content, and its sounds on the workers <paramref name="soundWorker"/>
+    /// starts (it runs the action on a thread of its own and completes the task when the action ends,
+    /// with the action's exception if it throws): a window's start passes threads of low priority.
+    /// </summary>
+    public static ContentLoad Start(Func<Action, Task> soundWorker) =>
+        Start(soundWorker, runJobs => SoundBank.Create(runJobs), GameContent.Create);
 
     /// <summary>With the makers given: a test's, which may fail or never finish.</summary>
     public static ContentLoad Start(Func<SoundBank> makeSounds, Func<Func<SoundBank>, Action, GameContent> makeContent)
     {
         ArgumentNullException.ThrowIfNull(makeSounds);
-        ArgumentNullException.ThrowIfNull(makeContent);
-        return new ContentLoad(makeSounds, makeContent);
+        return Start(Task.Run, _ => makeSounds(), makeContent);
     }
 
     /// <summary>Waits up to <paramref name="timeout"/> for the making to end, well or not; true once it has.</summary>
@@ -79,7 +100,54 @@ public sealed class ContentLoad
             log.Error($"Loading: the game's sounds could not be made, so it plays without sound: {OneLine(noSound)}");
         }
 
-        return content.Result;
+        return contentMade;
+    }
+
+    private static ContentLoad Start(Func<Action, Task> soundWorker, Func<Action<int, Action<int>>, SoundBank> makeSounds, Func<Func<SoundBank>, Action, GameContent> makeContent)
+    {
+        ArgumentNullException.ThrowIfNull(soundWorker);
+        ArgumentNullException.ThrowIfNull(makeContent);
+        return new ContentLoad(soundWorker, makeSounds, makeContent);
+    }
+
+    /// <summary>
+    /// Sends more workers (of the thread pool, at normal priority) to the sound bank's tracks not yet
+    /// taken: once the first frame is up, the start no longer needs its loading threads to hold back.
+    /// </summary>
+    public void Hurry()
+    {
+        Interlocked.Exchange(ref hurried, 1);
+        if (Volatile.Read(ref board) is { } tracks)
+        {
+            Help(tracks);
+        }
+    }
+
+    private static void Help(JobBoard tracks)
+    {
+        for (int h = 0; h < SoundThreads; h++)
+        {
+            _ = Task.Run(tracks.Drain);
+        }
+    }
+
+    /// <summary>Runs the jobs on this thread and <see cref="SoundThreads"/> - 1 more workers (more once hurried), each taking the next job not yet taken.</summary>
+    private void Share(Func<Action, Task> worker, int count, Action<int> job)
+    {
+        var tracks = new JobBoard(count, job);
+        Interlocked.Exchange(ref board, tracks);
+        if (Volatile.Read(ref hurried) != 0)
+        {
+            Help(tracks);
+        }
+
+        for (int h = 1; h < SoundThreads; h++)
+        {
+            _ = worker(tracks.Drain);
+        }
+
+        tracks.Drain();
+        tracks.WaitAll();
     }
 
     /// <summary>The exception with its stack, folded onto one log line: a failure here is a fault in the game, to be found.</summary>
@@ -90,7 +158,8 @@ public sealed class ContentLoad
     {
         try
         {
-            return sounds.GetAwaiter().GetResult();
+            sounds.GetAwaiter().GetResult();
+            return soundsMade!;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {

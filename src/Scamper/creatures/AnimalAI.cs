@@ -77,6 +77,9 @@ public sealed partial class AnimalAI : Component
     private Transform? sensorOf;
     private Transform? sensor;
 
+    // Waits hold no state: one serves every turn of the running sound's loop.
+    private readonly Engine.Scheduling.WaitSeconds ratSoundWait = Engine.Scheduling.Wait.Seconds(RatSoundInterval);
+
     /// <summary>This mouse holds the shared action button.</summary>
     public bool HoldsActionButton => ActionEventReserve;
 
@@ -129,7 +132,7 @@ public sealed partial class AnimalAI : Component
                 director.RatRunning.Play();
             }
 
-            yield return Engine.Scheduling.Wait.Seconds(RatSoundInterval);
+            yield return ratSoundWait;
         }
     }
 

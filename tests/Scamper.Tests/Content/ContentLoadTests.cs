@@ -83,6 +83,66 @@ public class ContentLoadTests
         Assert.Equal(1f, load.Progress);
     }
 
+    // However many threads drain the board, each job runs once, and the wait ends only when all
+    // have; a job that fails does not stop the others, and the wait then throws its failure.
+    [Theory]
+    [InlineData(1, 0, -1)]
+    [InlineData(1, 1, -1)]
+    [InlineData(3, 100, -1)]
+    [InlineData(8, 500, -1)]
+    [InlineData(4, 100, 37)]
+    public async Task EveryJobOnTheBoardRunsOnceWhoeverDrainsIt(int threads, int jobs, int failing)
+    {
+        int[] runs = new int[jobs];
+        var board = new JobBoard(jobs, i =>
+        {
+            Interlocked.Increment(ref runs[i]);
+            Thread.SpinWait(200);
+            if (i == failing)
+            {
+                throw new InvalidDataException($"job {i}");
+            }
+        });
+
+        Task[] drains = [.. Enumerable.Range(0, threads).Select(_ => Task.Factory.StartNew(board.Drain, TaskCreationOptions.LongRunning))];
+        if (failing >= 0)
+        {
+            Assert.Equal($"job {failing}", Assert.Throws<InvalidDataException>(board.WaitAll).Message);
+        }
+        else
+        {
+            board.WaitAll();
+        }
+
+        Assert.All(runs, r => Assert.Equal(1, r));
+        await Task.WhenAll(drains).WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
+    // Hurrying sends more threads to the sounds whether it comes before the bank has set out its
+    // tracks or after, and the content is the same: every clip made.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HurryingTheSoundsStillMakesTheWholeBank(bool early)
+    {
+        using var mayStart = new ManualResetEventSlim(!early);
+        ContentLoad load = ContentLoad.Start(work => Task.Run(() =>
+        {
+            mayStart.Wait();
+            work();
+        }));
+        load.Hurry();
+        mayStart.Set();
+        load.Hurry();
+        var log = new MemoryLog();
+
+        GameContent? content = load.Join(log, TimeSpan.FromSeconds(60));
+
+        Assert.NotNull(content);
+        Assert.Empty(log.Entries);
+        Assert.All(SoundTable.Rows, row => Assert.True(content.Sounds[row.Name].Length > 0.01f, row.Name));
+    }
+
     private static GameContent Stall(ManualResetEventSlim gate)
     {
         gate.Wait();

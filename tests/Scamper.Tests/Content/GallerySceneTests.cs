@@ -45,5 +45,9 @@ public class GallerySceneTests
         List<AudioRecord> played = audio.Played();
         Assert.True(played.Count >= 8, $"only {played.Count} sounds played");
         Assert.Equal(played.Count, played.Select(p => p.Clip).Distinct().Count());
+
+        // The caption names the clip playing now.
+        Label caption = world.FindAll<Label>().Single(l => l.GameObject.Name == "Now Playing");
+        Assert.Equal("Sound: " + played[^1].Clip!.Name, caption.Text);
     }
 }

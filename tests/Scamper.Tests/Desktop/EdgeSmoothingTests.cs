@@ -7,32 +7,38 @@ public class EdgeSmoothingTests
 {
     /// <summary>
     /// The same view drawn with and without edge smoothing: with it the hard one-pixel jumps of the
-    /// 3D view's stair-stepped edges get fewer, the text of the UI (drawn afterwards, at full
-    /// resolution) keeps its sharp jumps, and the picture as a whole stays the same picture.
+    /// 3D view's stair-stepped edges get fewer, the menu's first button (UI, drawn afterwards at full
+    /// resolution) comes out the same pixels, and the picture as a whole stays the same picture.
     /// </summary>
     [WindowFact]
     public void SmoothingSoftensTheViewsEdgesAndLeavesTheUiSharp()
     {
         using var data = new TempFolder();
-        var jumps = new Dictionary<string, (int View, int Ui, double Mean)>();
+        var shots = new Dictionary<string, string>();
         foreach (string fxaa in new[] { "off", "on" })
         {
             // The shot waits for the menu itself: on a busy machine the content may still be loading
             // behind the splash after any fixed number of frames.
-            string shot = data.File($"menu-{fxaa}.png");
+            shots[fxaa] = data.File($"menu-{fxaa}.png");
             string script = data.File($"menu-{fxaa}.txt");
-            File.WriteAllText(script, $"expect \"Play\"\nwait 0.5\nscreenshot {shot}\nquit\n");
+            File.WriteAllText(script, $"expect \"Play\"\nwait 1\nscreenshot {shots[fxaa]}\nquit\n");
             DesktopProcess.Result run = DesktopProcess.Run(["--scene", "Menu", "--quality", "medium", "--fxaa", fxaa, "--script", script, "--data-dir", data.Path]);
             Assert.True(run.ExitCode == 0, run.ToString());
-            using var picture = new Screenshot(shot);
-
-            // The sofa and the pets on the right; the title's letters at the top.
-            jumps[fxaa] = (HardJumps(picture, 640, 200, 1280, 620), HardJumps(picture, 230, 20, 660, 110), MeanLuma(picture));
         }
 
-        Assert.True(jumps["on"].View < jumps["off"].View * 0.8, $"view edges: {jumps["on"].View} hard jumps smoothed against {jumps["off"].View} plain");
-        Assert.True(jumps["on"].Ui > jumps["off"].Ui * 0.9, $"UI text: {jumps["on"].Ui} hard jumps smoothed against {jumps["off"].Ui} plain");
-        Assert.True(Math.Abs(jumps["on"].Mean - jumps["off"].Mean) < 3, $"mean luma {jumps["on"].Mean:0.0} against {jumps["off"].Mean:0.0}");
+        using var plain = new Screenshot(shots["off"]);
+        using var smooth = new Screenshot(shots["on"]);
+
+        // The sofa and the pets on the right of the window.
+        int plainJumps = HardJumps(plain, 640, 200, 1280, 620);
+        int smoothJumps = HardJumps(smooth, 640, 200, 1280, 620);
+        Assert.True(smoothJumps < plainJumps * 0.8, $"view edges: {smoothJumps} hard jumps smoothed against {plainJumps} plain");
+
+        // The "Play" button, label included, comes out pixel for pixel the same.
+        double button = MeanDifference(plain, smooth, 70, 170, 350, 240, step: 1);
+        Assert.True(button < 0.05, $"the button differs by {button:0.000} in luma");
+        double whole = MeanDifference(plain, smooth, 0, 0, plain.Width, plain.Height, step: 4);
+        Assert.True(whole < 6.0, $"the pictures differ by {whole:0.00} in luma");
     }
 
     private static int HardJumps(Screenshot picture, int left, int top, int right, int bottom)
@@ -52,15 +58,15 @@ public class EdgeSmoothingTests
         return count;
     }
 
-    private static double MeanLuma(Screenshot picture)
+    private static double MeanDifference(Screenshot a, Screenshot b, int left, int top, int right, int bottom, int step)
     {
         long sum = 0;
         int n = 0;
-        for (int y = 0; y < picture.Height; y += 4)
+        for (int y = top; y < bottom; y += step)
         {
-            for (int x = 0; x < picture.Width; x += 4)
+            for (int x = left; x < right; x += step)
             {
-                sum += Luma(picture[x, y]);
+                sum += Math.Abs(Luma(a[x, y]) - Luma(b[x, y]));
                 n++;
             }
         }

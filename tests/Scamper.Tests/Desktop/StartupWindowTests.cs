@@ -45,6 +45,6 @@ public partial class StartupWindowTests
         return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
     }
 
-    [GeneratedRegex(@"Start-up: .*fonts \d+ ms, splash \d+ ms, .*first scene frame \d+ ms; first frame (\d+) ms and the scene (\d+) ms after the process started")]
+    [GeneratedRegex(@"Start-up: .*title font \d+ ms, splash \d+ ms, fonts \d+ ms, .*first scene frame \d+ ms; first frame (\d+) ms and the scene (\d+) ms after the process started")]
     private static partial Regex StartupLine();
 }

@@ -93,7 +93,7 @@ public class UiFontLookupTests
         using var data = new TempFolder();
         (string regular, _) = Fonts(data);
         var fontconfig = new CountingLookup(new UiFontFiles(regular, null));
-        Assert.Equal("fontconfig", UiFontLoad.Start(null, fontconfig.Lookup, _ => null).Found.Source);
+        Assert.Equal("fontconfig", UiFontLoad.Start(null, fontconfig.Lookup, (_, _) => null).Found.Source);
 
         var none = new CountingLookup(null);
         UiFontLoad load = Start(data, none);
@@ -122,7 +122,34 @@ public class UiFontLookupTests
         Assert.Equal((new UiFontFiles(bold, null), "the cache"), Start(data, fontconfig).Found);
     }
 
-    private static UiFontLoad Start(TempFolder data, CountingLookup lookup) => UiFontLoad.Start(data.Path, lookup.Lookup, _ => null);
+    // A fontconfig that never answers is killed after the patience, not waited for (the start would
+    // hang on it); one that answers is read, whatever its answer's size.
+    [Theory]
+    [InlineData("hangs")]
+    [InlineData("answers")]
+    public void FontconfigIsAskedWithPatienceNotWaitedForForever(string behaviour)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // the stand-in is a shell script
+        }
+
+        using var data = new TempFolder();
+        (string regular, string bold) = Fonts(data);
+        string standIn = data.File("fc-match");
+        File.WriteAllText(standIn, behaviour == "hangs"
+            ? "#!/bin/sh\nexec sleep 60\n"
+            : $"#!/bin/sh\nprintf '{regular}\\tSans\\t80\\t0\\n{bold}\\tSans\\t200\\t0\\n'\nseq 1 20000\n");
+        File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        UiFontFiles? files = UiFontFiles.FromFontconfig(standIn, TimeSpan.FromSeconds(1));
+
+        Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20));
+        Assert.Equal(behaviour == "hangs" ? null : new UiFontFiles(regular, bold), files);
+    }
+
+    private static UiFontLoad Start(TempFolder data, CountingLookup lookup) => UiFontLoad.Start(data.Path, lookup.Lookup, (_, _) => null);
 
     private static (string Regular, string Bold) Fonts(TempFolder data)
     {

@@ -24,12 +24,13 @@ public class WindowTests
         {
             JsonElement root = stats.RootElement;
             Assert.Equal(120, root.GetProperty("frames").GetInt32());
-            foreach (string key in new[] { "sim_seconds", "wall_seconds", "frame_ms_mean", "frame_ms_p99", "work_ms_mean", "work_ms_p99", "alloc_bytes_per_frame", "peak_rss_mb", "first_frame_ms" })
+            foreach (string key in new[] { "sim_seconds", "wall_seconds", "frame_ms_mean", "frame_ms_p99", "work_ms_mean", "work_ms_p99", "alloc_bytes_per_frame", "triangles_per_frame", "peak_rss_mb", "first_frame_ms" })
             {
                 Assert.True(root.GetProperty(key).GetDouble() >= 0, key);
             }
 
             Assert.True(root.GetProperty("sim_seconds").GetDouble() > 0.5, statsLine);
+            Assert.True(root.GetProperty("triangles_per_frame").GetDouble() > 1000, statsLine);
         }
 
         AssertARoom(shot);
@@ -43,8 +44,12 @@ public class WindowTests
     public void EveryQualityLevelDrawsTheRoomUnderTheUi(string quality)
     {
         using var data = new TempFolder();
+        // The shot waits for the button itself rather than a number of frames, which a busy machine
+        // may spend before the panel is up.
         string shot = data.File($"demo-{quality}.png");
-        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--frames", "60", "--quality", quality, "--screenshot", shot, "--data-dir", data.Path]);
+        string script = data.File($"demo-{quality}.txt");
+        File.WriteAllText(script, $"expect \"{Scamper.Scenes.Demo.DemoScene.ButtonText}\"\nwait 0.5\nscreenshot {shot}\nquit\n");
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "demo", "--quality", quality, "--script", script, "--data-dir", data.Path]);
         Assert.True(run.ExitCode == 0, run.ToString());
         AssertARoom(shot);
 

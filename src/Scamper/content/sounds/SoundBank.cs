@@ -29,8 +29,25 @@ public sealed class SoundBank
     public IReadOnlyList<AudioClip> All { get; }
 
     /// <summary>Synthesises every clip; <paramref name="parallel"/> spreads the work over the thread pool.</summary>
-    public static SoundBank Create(bool parallel = true)
+    public static SoundBank Create(bool parallel = true) =>
+        parallel
+            ? Create((count, job) => Parallel.For(0, count, job))
+            : Create((count, job) =>
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    job(i);
+                }
+            });
+
+    /// <summary>
+    /// Synthesises every clip, the tracks made by <paramref name="runJobs"/>: given the number of
+    /// jobs and the job, it runs the job once for each index, on whatever threads it chooses, and
+    /// returns when all are done.
+    /// </summary>
+    public static SoundBank Create(Action<int, Action<int>> runJobs)
     {
+        ArgumentNullException.ThrowIfNull(runJobs);
         var jobs = new List<Func<SoundBuffer>>();
         foreach (SoundRecipe recipe in SoundTable.Rows)
         {
@@ -38,17 +55,7 @@ public sealed class SoundBank
         }
 
         var made = new SoundBuffer[jobs.Count];
-        if (parallel)
-        {
-            Parallel.For(0, jobs.Count, i => made[i] = jobs[i]());
-        }
-        else
-        {
-            for (int i = 0; i < jobs.Count; i++)
-            {
-                made[i] = jobs[i]();
-            }
-        }
+        runJobs(jobs.Count, i => made[i] = jobs[i]());
 
         var clips = new AudioClip[SoundTable.Rows.Count];
         int next = 0;

@@ -14,6 +14,9 @@ public sealed class GalleryJukebox : Component
     private float wait = 1f;
     private int next;
 
+    // Each clip's label, made the first time it plays: the tour goes round the clips again and again.
+    private readonly Dictionary<AudioClip, string> labels = [];
+
     public List<AudioClip> Clips { get; } = [];
 
     public AudioSource? Source { get; set; }
@@ -56,7 +59,13 @@ public sealed class GalleryJukebox : Component
 
         if (NowPlaying is not null)
         {
-            NowPlaying.Text = "Sound: " + clip.Name;
+            if (!labels.TryGetValue(clip, out string? label))
+            {
+                label = "Sound: " + clip.Name;
+                labels[clip] = label;
+            }
+
+            NowPlaying.Text = label;
         }
     }
 }

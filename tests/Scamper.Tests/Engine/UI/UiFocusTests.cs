@@ -70,4 +70,29 @@ public class UiFocusTests
         Assert.Null(ui.Ui.FocusedButton);
         Assert.DoesNotContain(ui.Ui.DrawList.Commands.ToArray(), c => c.Kind == UiDrawKind.FocusRing);
     }
+
+    [Fact]
+    public void ACapturedFocusKeepsTheArrowsAndTabUntilTheFocusChanges()
+    {
+        (UiFixture ui, List<string> clicks, Dictionary<string, Button> buttons) = Grid();
+        ui.Ui.FocusCaptured = true;
+        Assert.False(ui.Ui.FocusCaptured); // nothing focused, nothing to hold
+
+        ui.Navigate(UiNavigation.Next);
+        ui.Ui.FocusCaptured = true;
+        foreach (UiNavigation move in new[] { UiNavigation.Right, UiNavigation.Down, UiNavigation.Next, UiNavigation.Previous })
+        {
+            ui.Navigate(move);
+            Assert.Same(buttons["A"], ui.Ui.FocusedButton);
+        }
+
+        ui.Navigate(UiNavigation.Submit);
+        Assert.Equal(["A"], clicks);
+
+        ui.Click(new Vector2(5f, 700f));
+        Assert.False(ui.Ui.FocusCaptured);
+        ui.Navigate(UiNavigation.Next);
+        ui.Navigate(UiNavigation.Right);
+        Assert.Same(buttons["B"], ui.Ui.FocusedButton);
+    }
 }

@@ -3,14 +3,17 @@ using Scamper.Content.House;
 using Scamper.Engine;
 using Scamper.Engine.Navigation;
 using Scamper.Engine.Physics;
+using Scamper.Engine.Rendering;
 using Scamper.State;
+using Scamper.Tests.Game.Care;
 
 namespace Scamper.Tests.Game.Missions;
 
 /// <summary>
 /// The hall's stairs taken on foot, in the mission where both floors stand: each pet kind plans its
 /// way on the map made for its own body's width and walks it with the move axes, up from the hall to
-/// the landing and back down, never through the flight's sides or the rail.
+/// the landing and back down, never through the flight's sides or the rail. Nothing any mission or
+/// care level places stands on the flight or at its foot.
 /// </summary>
 [Collection(RunStateCollection.Name)]
 public class StairsOnFootTests
@@ -34,6 +37,71 @@ public class StairsOnFootTests
 
         Assert.True(Walk(run, map, Hall), $"the pet never came down to the hall, stopped at {run.Pet.Position}");
         Assert.Equal(0f, run.Pet.Position.Y, 1);
+    }
+
+    public static TheoryData<string, int, int> Scenes()
+    {
+        var scenes = new TheoryData<string, int, int>();
+        for (int mission = 0; mission < 5; mission++)
+        {
+            scenes.Add("missions", mission, PetKind.Dog);
+            scenes.Add("missions", mission, PetKind.Cat);
+        }
+
+        for (int level = 0; level < 10; level++)
+        {
+            scenes.Add("care", level, level % 2 == 0 ? PetKind.Dog : PetKind.Cat);
+        }
+
+        return scenes;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void NothingStandsOnTheFlightOrAtItsFoot(string scene, int level, int kind)
+    {
+        World world = scene == "missions" ? new MissionRun(level, kind, 0).World : CareRun.Play(level, kind).World;
+
+        // The flight and the floor in front of its foot, a little inside the walls beside them.
+        var min = new Vector3(HouseLayout.StairFoot.X - (HouseLayout.StairWidth / 2) + 0.05f, 0.03f, HouseLayout.StairTopZ);
+        var max = new Vector3(HouseLayout.StairFoot.X + (HouseLayout.StairWidth / 2) - 0.05f, HouseLayout.FloorHeight - 0.12f, 4.85f);
+        var inTheWay = new List<string>();
+        foreach (MeshRenderer r in world.FindAll<MeshRenderer>())
+        {
+            if (r.Mesh is not { } mesh || !r.GameObject.ActiveInHierarchy || PartOfTheStairs(r.Transform))
+            {
+                continue;
+            }
+
+            Vector3 lo = new(float.MaxValue), hi = new(float.MinValue);
+            for (int i = 0; i < 8; i++)
+            {
+                Vector3 corner = new((i & 1) == 0 ? mesh.Bounds.Min.X : mesh.Bounds.Max.X, (i & 2) == 0 ? mesh.Bounds.Min.Y : mesh.Bounds.Max.Y, (i & 4) == 0 ? mesh.Bounds.Min.Z : mesh.Bounds.Max.Z);
+                Vector3 p = r.Transform.TransformPoint(corner);
+                lo = Vector3.Min(lo, p);
+                hi = Vector3.Max(hi, p);
+            }
+
+            if (lo.X < max.X && hi.X > min.X && lo.Y < max.Y && hi.Y > min.Y && lo.Z < max.Z && hi.Z > min.Z)
+            {
+                inTheWay.Add($"{r.GameObject.Name} {lo}..{hi}");
+            }
+        }
+
+        Assert.Empty(inTheWay);
+    }
+
+    private static bool PartOfTheStairs(Transform t)
+    {
+        for (Transform? p = t; p is not null; p = p.Parent)
+        {
+            if (p.GameObject.Name == "Stairs")
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

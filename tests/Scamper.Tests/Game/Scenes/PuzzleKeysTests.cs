@@ -39,6 +39,16 @@ public class PuzzleKeysTests
         Assert.False(first.Placed);
         Assert.Equal(home, Position(first));
 
+        // A click that takes the focus away puts a carried piece back too.
+        run.Key(Key.Enter, 0.1f);
+        Hold(run, Key.Down, 0.2f);
+        run.Device.Click(new Vector2(640f, 110f));
+        run.Host.StepFrames(3);
+        Assert.False(first.Carried);
+        Assert.Equal(home, Position(first));
+        run.Key(Key.Tab, 0.1f);
+        Assert.Same(first, Focused(run));
+
         for (int placed = 0; placed < 6; placed++)
         {
             PuzzlePiece piece = Focused(run);

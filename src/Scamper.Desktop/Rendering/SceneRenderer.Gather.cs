@@ -1,0 +1,129 @@
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Engine;
+using Scamper.Engine.Rendering;
+using EngineMaterial = Scamper.Engine.Rendering.Material;
+using EngineMesh = Scamper.Engine.Rendering.Mesh;
+
+namespace Scamper.Desktop.Rendering;
+
+// Which renderers are drawn this frame, with which build of their mesh, in which batch.
+internal sealed partial class SceneRenderer
+{
+    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre, float fogEnd)
+    {
+        lods.BeginFrame();
+        bool census = censusDue || frame % CensusFrames == 0;
+        int builtBefore = lods.Built;
+        int batchesBefore = batches.Count;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            batches[b].Clear();
+        }
+
+        transparent.Clear();
+        ContactShadows? blobs = Blobs;
+        blobs?.BeginFrame();
+        RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            EngineMesh? mesh = r.Mesh;
+            if (mesh is null || mesh.VertexCount == 0 || !r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            EngineMaterial material = r.Material ?? fallbackMaterial;
+            bool textured = material.MainTexture is not null;
+            Matrix4x4 model = r.Transform.LocalToWorld;
+            Bounds bounds = mesh.Bounds;
+            Vector3 centre = Vector3.Transform(bounds.Center, model);
+            float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
+            float radius = bounds.Size.Length() * 0.5f * scale;
+            bool seeThrough = material.Transparent || material.Color.A < 255;
+            bool grounded = !seeThrough && blobs is not null && blobs.Track(r, model, bounds);
+            if (census)
+            {
+                // Every mesh of the scene gets its coarser builds and its batch in its first frames,
+                // in view or not, so that nothing has to be made later while the camera moves.
+                lods.Prepare(mesh, textured);
+                if (r.FarMesh is not null)
+                {
+                    lods.Prepare(r.FarMesh, textured);
+                }
+
+                if (!seeThrough)
+                {
+                    DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
+                    expecting.Expect();
+                    expecting.LastUsedFrame = frame;
+                }
+            }
+
+            // Shadow casters just outside the view still throw shadows into it.
+            bool seen = frustum.Sees(centre, radius);
+            if (!seen && !(shadowMap is not null && r.CastShadows && frustum.Sees(centre, radius + ShadowRadius)))
+            {
+                continue;
+            }
+
+            // Past the end of the fog a thing is the sky's colour; under a pixel it is not there at all.
+            float distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
+            float pixels = 2f * radius * pixelsPerMetre / distance;
+            if (distance - radius > fogEnd || pixels < MeshLods.CullBelowPixels)
+            {
+                continue;
+            }
+
+            EngineMesh drawn = lods.For(r.FarMesh is not null ? r.MeshAt(pixels) ?? mesh : mesh, pixels, textured);
+            Matrix4x4 raylibModel = GlMatrices.ToRaylib(model);
+            if (seeThrough)
+            {
+                if (seen)
+                {
+                    transparent.Add(new TransparentItem(drawn, material, raylibModel, Vector3.DistanceSquared(centre, eye)));
+                }
+
+                continue;
+            }
+
+            DrawBatch batch = BatchFor(mesh, material, r.CastShadows, grounded);
+            if (seen || batch.CastsShadows)
+            {
+                batch.Add(raylibModel, drawn, distance + radius);
+                batch.LastUsedFrame = frame;
+            }
+        }
+
+        if (census)
+        {
+            // Settled once a pass makes nothing new; then checked again now and then for what was spawned since.
+            int largest = 0;
+            for (int b = 0; b < batches.Count; b++)
+            {
+                largest = Math.Max(largest, batches[b].Reserve());
+            }
+
+            if (scratch.Length < largest)
+            {
+                scratch = new Matrix4x4[largest];
+            }
+
+            censusDue = lods.Built != builtBefore || batches.Count != batchesBefore;
+        }
+    }
+
+    private DrawBatch BatchFor(EngineMesh mesh, EngineMaterial material, bool castsShadows, bool grounded)
+    {
+        var key = (mesh, material, castsShadows, grounded);
+        if (!batchIndex.TryGetValue(key, out DrawBatch? batch))
+        {
+            batch = new DrawBatch(mesh, material, castsShadows, grounded);
+            batchIndex.Add(key, batch);
+            batches.Add(batch);
+        }
+
+        return batch;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Scamper.Engine;
+using Scamper.Engine.Rendering;
+using EngineMaterial = Scamper.Engine.Rendering.Material;
+using EngineMesh = Scamper.Engine.Rendering.Mesh;
+
+namespace Scamper.Desktop.Rendering;
+
+// The opaque batches: nearest first, build by build, instanced where a build has many instances.
+internal sealed partial class SceneRenderer
+{
+    private void DrawOpaquePass(bool grounded)
+    {
+        for (int b = 0; b < batches.Count; b++)
+        {
+            DrawBatch batch = batches[b];
+            if (batch.Count > 0 && batch.Grounded == grounded)
+            {
+                SurfaceShaders shaders = ShadersFor(batch.Material);
+                DrawOpaque(batch, shaders.Single, shaders.Instanced);
+            }
+        }
+    }
+
+    private unsafe void DrawOpaque(DrawBatch batch, LitShader single, LitShader instanced)
+    {
+        if (scratch.Length < batch.Count)
+        {
+            scratch = new Matrix4x4[batch.Transforms.Length];
+        }
+
+        Matrix4x4[] transforms = batch.Grouped(scratch);
+        Texture2D texture = TextureOf(batch.Material);
+        bool singleReady = false;
+        bool instancedReady = false;
+        for (int l = 0; l < batch.LaneCount; l++)
+        {
+            (EngineMesh mesh, int start, int count) = batch.Lane(l);
+            Raylib_cs.Mesh gpu = meshes.Get(mesh);
+            if (count >= InstancingThreshold && instanced.IsValid)
+            {
+                if (!instancedReady)
+                {
+                    instanced.SetSurface(batch.Material, texture);
+                    instancedReady = true;
+                }
+
+                fixed (Matrix4x4* run = &transforms[start])
+                {
+                    Raylib.DrawMeshInstanced(gpu, instanced.Material, run, count);
+                }
+
+                Count(mesh, count);
+                continue;
+            }
+
+            if (!singleReady)
+            {
+                single.SetSurface(batch.Material, texture);
+                singleReady = true;
+            }
+
+            for (int i = start; i < start + count; i++)
+            {
+                Raylib.DrawMesh(gpu, single.Material, transforms[i]);
+            }
+
+            Count(mesh, count, calls: count);
+        }
+    }
+
+    private void Count(EngineMesh mesh, int instances, int calls = 1)
+    {
+        DrawCalls += calls;
+        Triangles += (long)mesh.TriangleCount * instances;
+        Vertices += (long)mesh.VertexCount * instances;
+    }
+
+    /// <summary>
+    /// Puts this frame's opaque batches nearest first (the empty ones last): what stands in front is
+    /// drawn before what it hides, so the hidden pixels fail the depth test before they are shaded.
+    /// Big surfaces (floors, walls) reach far and so come late, after the things standing on them.
+    /// Insertion sort, as the order barely changes from one frame to the next.
+    /// </summary>
+    private void SortNearFirst()
+    {
+        for (int i = 1; i < batches.Count; i++)
+        {
+            DrawBatch item = batches[i];
+            int j = i - 1;
+            while (j >= 0 && batches[j].Depth > item.Depth)
+            {
+                batches[j + 1] = batches[j];
+                j--;
+            }
+
+            batches[j + 1] = item;
+        }
+    }
+}
