@@ -129,6 +129,26 @@ public class UiFontLookupTests
         Assert.Equal((new UiFontFiles(bold, null), "the cache"), Start(data, fontconfig).Found);
     }
 
+    // The lookup waits on fontconfig's process for up to seconds: on a pool thread it would hold one
+    // of the few the start's other work runs on, at the start and again when the cache is rechecked.
+    [Fact]
+    public async Task TheLookupWaitsOnAThreadOfItsOwnNotOnThePool()
+    {
+        using var data = new TempFolder();
+        (string regular, string bold) = Fonts(data);
+        var onPool = new System.Collections.Concurrent.ConcurrentQueue<bool>();
+        UiFontFiles? Lookup()
+        {
+            onPool.Enqueue(Thread.CurrentThread.IsThreadPoolThread);
+            return new UiFontFiles(regular, bold);
+        }
+
+        Assert.Equal("fontconfig", UiFontLoad.Start(data.Path, Lookup, (_, _) => null).Found.Source);
+        Assert.Null(await UiFontLoad.Start(data.Path, Lookup, (_, _) => null).Recheck());
+
+        Assert.Equal([false, false], onPool);
+    }
+
     // A fontconfig that never answers is killed after the patience, not waited for (the start would
     // hang on it); one that answers is read, whatever its answer's size.
     [Theory]
