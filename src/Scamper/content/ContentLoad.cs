@@ -47,9 +47,6 @@ public sealed class ContentLoad
     /// <summary>Ends with the making, well or not (faulted when it failed: <see cref="Join"/> says why), for what follows it to start without a thread waiting.</summary>
     public Task Ended => content;
 
-    /// <summary>Starts making the game's content and its sounds on the thread pool.</summary>
-    public static ContentLoad Start() => Start(Task.Run);
-
     /// <summary>
     /// Starts making the game's content, and its sounds on the workers <paramref name="soundWorker"/>
     /// starts (it runs the action on a thread of its own and completes the task when the action ends,
