@@ -117,7 +117,7 @@ public static class WindowBench
             calls = scene.DrawCalls;
         }
 
-        ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame);
+        ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame, Warmup, Measured);
         int objects = world.Running<MeshRenderer>().Count;
         for (int i = 0; i < PartFrames; i++)
         {
@@ -134,16 +134,16 @@ public static class WindowBench
     /// Both loops in turns of a few frames each, so that other work on the machine weighs on them
     /// alike; the first frame of each turn is not timed (it pays for the switch between the two).
     /// </summary>
-    private static ((double Mean, double P99, double AllocPerFrame) First, (double Mean, double P99, double AllocPerFrame) Second) TimeSideBySide(Action first, Action second)
+    internal static ((double Mean, double P99, double AllocPerFrame) First, (double Mean, double P99, double AllocPerFrame) Second) TimeSideBySide(Action first, Action second, int warmup, int measured)
     {
-        for (int i = 0; i < Warmup; i++)
+        for (int i = 0; i < warmup; i++)
         {
             first();
             second();
         }
 
-        var a = new Sample(Measured);
-        var b = new Sample(Measured);
+        var a = new Sample(measured);
+        var b = new Sample(measured);
         while (!a.Full || !b.Full)
         {
             a.Turn(first);
