@@ -44,8 +44,8 @@ public sealed class ContentLoad
 
     public bool IsCompleted => content.IsCompleted;
 
-    /// <summary>Starts making the game's content and its sounds on the thread pool.</summary>
-    public static ContentLoad Start() => Start(Task.Run);
+    /// <summary>Ends with the making, well or not (faulted when it failed: <see cref="Join"/> says why), for what follows it to start without a thread waiting.</summary>
+    public Task Ended => content;
 
     /// <summary>
     /// Starts making the game's content, and its sounds on the workers <paramref name="soundWorker"/>
