@@ -9,6 +9,9 @@ namespace Scamper.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
 {
+    /// <summary>Enough glyphs, of digits at the narrowest, for raylib's atlas to hold a row of them at any size.</summary>
+    private const int MinGlyphs = 8;
+
     private GlyphInfo* glyphs;
     private Rectangle* recs;
     private Image atlas;
@@ -52,6 +55,7 @@ internal sealed unsafe class FontRaster : IDisposable
         }
 
         const int Padding = 4;
+        codepoints = WithRoomForARow(codepoints);
         GlyphInfo* glyphs;
         fixed (byte* file = data)
         fixed (int* points = codepoints)
@@ -61,6 +65,12 @@ internal sealed unsafe class FontRaster : IDisposable
 
         if (glyphs is null)
         {
+            return null;
+        }
+
+        if (!FillARow(glyphs, codepoints.Length, size, Padding))
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
 
@@ -79,6 +89,46 @@ internal sealed unsafe class FontRaster : IDisposable
         // cost the GL thread nothing.
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(path, size, Padding, glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>
+    /// raylib sizes a font's atlas from the glyphs' total width and never checks that its first row
+    /// fits: a glyph or two (a splash's short text) get an atlas shorter than a glyph, and their
+    /// rasters are written past its end. A short list is topped up with digits, wide in every face.
+    /// </summary>
+    internal static int[] WithRoomForARow(int[] codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(codepoints);
+        if (codepoints.Length >= MinGlyphs)
+        {
+            return codepoints;
+        }
+
+        var topped = new List<int>(codepoints);
+        for (int digit = '0'; digit <= '9' && topped.Count < MinGlyphs; digit++)
+        {
+            if (!topped.Contains(digit))
+            {
+                topped.Add(digit);
+            }
+        }
+
+        return [.. topped];
+    }
+
+    /// <summary>
+    /// Whether the glyphs are wide enough together for raylib's atlas to hold a row of them: past two
+    /// rows' height of width it picks an atlas at least one row high, whatever the glyphs.
+    /// </summary>
+    private static bool FillARow(GlyphInfo* glyphs, int count, int size, int padding)
+    {
+        long width = 0;
+        for (int i = 0; i < count; i++)
+        {
+            width += glyphs[i].Image.Width + (2 * padding);
+        }
+
+        return width >= 2L * (size + (2 * padding));
     }
 
     /// <summary>

@@ -21,6 +21,31 @@ public class FontAtlasTests
         Raylib.UnloadImage(atlas);
     }
 
+    // raylib sizes the atlas from the glyphs' total width: for a glyph or two it made one shorter
+    // than a glyph and wrote past its end, which took the process down in the allocator.
+    [Theory]
+    [InlineData("?")]
+    [InlineData("i?")]
+    [InlineData("Scamper?")]
+    public void AShortTextGetsAnAtlasThatHoldsItsGlyphs(string text)
+    {
+        if (UiFontFiles.FromFontconfig()?.Regular is not string path)
+        {
+            return; // no system font here: the built-in one is used
+        }
+
+        int[] codepoints = [.. text.EnumerateRunes().Select(r => r.Value)];
+        using FontRaster raster = FontRaster.Make(path, UiFont.RasterSize, codepoints)!;
+        Assert.NotNull(raster);
+        (int width, int height) = raster.AtlasSize;
+        Assert.True(raster.Count >= codepoints.Length, $"{raster.Count} glyphs for {codepoints.Length} codepoints");
+        for (int i = 0; i < raster.Count; i++)
+        {
+            Rectangle r = raster.GlyphRect(i);
+            Assert.True(r.Width > 0 && r.Height > 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{text}: glyph {i} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
+        }
+    }
+
     [Fact]
     public void TheUiFontKeepsEveryGlyphInAnAtlasHalfTheSquareRaylibPicks()
     {
