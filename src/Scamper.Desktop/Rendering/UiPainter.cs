@@ -15,11 +15,6 @@ internal sealed class UiPainter : IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly PanelShadow panelShadow = new();
 
-    public UiPainter()
-        : this(UiFontLoad.Start(null, string.Empty))
-    {
-    }
-
     /// <summary>Joins the fonts' loading (started early, off the GL thread) and uploads them.</summary>
     public UiPainter(UiFontLoad fonts)
     {
