@@ -17,6 +17,9 @@ internal static class UiFontCache
     private const int MaxBytes = 16 * 1024;
     private const int TagBytes = 4;
 
+    /// <summary>Far past any system's sans face: a cache naming something larger would have it read whole into memory.</summary>
+    private const long MaxFontBytes = 64L * 1024 * 1024;
+
     /// <summary>The cached files, or null when there is no cache or it no longer holds.</summary>
     public static UiFontFiles? Read(string dataDir)
     {
@@ -134,7 +137,7 @@ internal static class UiFontCache
         {
             var info = new FileInfo(file);
             // A font is longer than its tag; what says it is shorter is a pipe or a device, not to be opened.
-            if (!info.Exists || info.Length < TagBytes || info.Length != size || info.LastWriteTimeUtc.Ticks != time)
+            if (!info.Exists || info.Length < TagBytes || info.Length > MaxFontBytes || info.Length != size || info.LastWriteTimeUtc.Ticks != time)
             {
                 return false;
             }

@@ -29,7 +29,7 @@ public class UiFontLookupTests
     {
         "truncated", "another header", "empty", "no regular face", "a face twice", "an unknown role", "a relative path",
         "the font grew", "the font was touched", "the font is gone", "the font is not a font", "binary junk", "huge",
-        "the cache is a pipe", "the font is a pipe",
+        "the cache is a pipe", "the font is a pipe", "the font is far too big",
     };
 
     [Theory]
@@ -79,7 +79,7 @@ public class UiFontLookupTests
         var fontconfig = new CountingLookup(new UiFontFiles(regular, bold));
         Assert.Equal("fontconfig", Start(data, fontconfig).Found.Source);
         Damage(data, damage, regular);
-        if (damage is "the font grew" or "the font was touched" or "the font is gone" or "the font is not a font" or "the font is a pipe")
+        if (damage is "the font grew" or "the font was touched" or "the font is gone" or "the font is not a font" or "the font is a pipe" or "the font is far too big")
         {
             // The system's font itself changed: the lookup is what tells the new one.
             regular = Path.Combine(data.Path, "Other.ttf");
@@ -215,6 +215,15 @@ public class UiFontLookupTests
             case "the cache is a pipe":
                 File.Delete(cache);
                 MakePipe(cache);
+                break;
+            case "the font is far too big":
+                // Read whole to be rasterised, it would take the memory of several games.
+                using (FileStream grown = File.OpenWrite(regular))
+                {
+                    grown.SetLength(65L * 1024 * 1024);
+                }
+
+                RewriteTimes(cache, regular);
                 break;
             case "the font is a pipe":
                 File.Delete(regular);
