@@ -49,7 +49,7 @@ public static class WindowBench
         Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each, in turns; shadows off; window multisampling {(msaa ? "4x" : "off")}");
         Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
         var scene = new SceneRenderer(shadows: false);
-        var ui = new UiPainter(UiFontLoad.Start(null, "Scamper"));
+        var ui = BenchFonts.Painter();
         try
         {
             foreach (int crowd in crowds)

@@ -44,6 +44,13 @@ internal sealed unsafe class FontRaster : IDisposable
     /// <summary>The font at <paramref name="path"/> rasterised at <paramref name="size"/> pixels, or null if it cannot be read.</summary>
     public static FontRaster? Make(string path, int size, int[] codepoints)
     {
+        // raylib reads an empty list as "the 95 printable ASCII glyphs" when loading but packs none of
+        // them, and the atlas it then sizes for no glyph is written past its end.
+        if (codepoints.Length == 0)
+        {
+            return null;
+        }
+
         byte[] data;
         try
         {

@@ -154,7 +154,16 @@ public sealed class ContentLoad
         }
 
         tracks.Drain();
-        tracks.WaitAll();
+        try
+        {
+            tracks.WaitAll();
+        }
+        finally
+        {
+            // The board's job holds every track made, tens of megabytes of floats the bank has
+            // mixed down: nothing may keep it once they are (this load lives as long as the game).
+            Interlocked.CompareExchange(ref board, null, tracks);
+        }
     }
 
     /// <summary>The exception with its stack, folded onto one log line: a failure here is a fault in the game, to be found.</summary>

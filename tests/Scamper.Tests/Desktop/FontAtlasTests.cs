@@ -64,4 +64,34 @@ public class FontAtlasTests
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"glyph {codepoints[i]} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
         }
     }
+    // The splash's title is rasterised on its own from just its letters: a title of one glyph must
+    // fit its atlas, and one of none makes no raster at all (raylib would pack nothing into an atlas
+    // sized for nothing, and write past it).
+    [Theory]
+    [InlineData("")]
+    [InlineData("W")]
+    [InlineData("Scamper")]
+    public void AFewGlyphsFitTheirAtlasAndNoneMakeNoRaster(string title)
+    {
+        if (UiFontFiles.FromFontconfig()?.Regular is not string path)
+        {
+            return; // no system font here: the built-in one is used
+        }
+
+        int[] codepoints = [.. title.EnumerateRunes().Select(r => r.Value).Distinct()];
+        using FontRaster? raster = FontRaster.Make(path, UiFont.RasterSize, codepoints);
+        if (codepoints.Length == 0)
+        {
+            Assert.Null(raster);
+            return;
+        }
+
+        Assert.NotNull(raster);
+        (int width, int height) = raster.AtlasSize;
+        for (int i = 0; i < raster.Count; i++)
+        {
+            Rectangle r = raster.GlyphRect(i);
+            Assert.True(r.Width > 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"glyph {codepoints[i]} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
+        }
+    }
 }

@@ -170,7 +170,8 @@ public class UiFontLookupTests
         File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        UiFontFiles? files = UiFontFiles.FromFontconfig(standIn, TimeSpan.FromSeconds(1));
+        // The answering one gets room to spare: on a busy machine its shell alone may take a second.
+        UiFontFiles? files = UiFontFiles.FromFontconfig(standIn, TimeSpan.FromSeconds(behaviour == "hangs" ? 1 : 10));
 
         Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20));
         Assert.Equal(behaviour == "hangs" ? null : new UiFontFiles(regular, bold), files);
