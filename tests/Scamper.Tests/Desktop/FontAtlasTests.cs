@@ -21,31 +21,6 @@ public class FontAtlasTests
         Raylib.UnloadImage(atlas);
     }
 
-    // raylib sizes the atlas from the glyphs' total width: for a glyph or two it made one shorter
-    // than a glyph and wrote past its end, which took the process down in the allocator.
-    [Theory]
-    [InlineData("?")]
-    [InlineData("i?")]
-    [InlineData("Scamper?")]
-    public void AShortTextGetsAnAtlasThatHoldsItsGlyphs(string text)
-    {
-        if (UiFontFiles.FromFontconfig()?.Regular is not string path)
-        {
-            return; // no system font here: the built-in one is used
-        }
-
-        int[] codepoints = [.. text.EnumerateRunes().Select(r => r.Value)];
-        using FontRaster raster = FontRaster.Make(path, UiFont.RasterSize, codepoints)!;
-        Assert.NotNull(raster);
-        (int width, int height) = raster.AtlasSize;
-        Assert.True(raster.Count >= codepoints.Length, $"{raster.Count} glyphs for {codepoints.Length} codepoints");
-        for (int i = 0; i < raster.Count; i++)
-        {
-            Rectangle r = raster.GlyphRect(i);
-            Assert.True(r.Width > 0 && r.Height > 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"{text}: glyph {i} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
-        }
-    }
-
     [Fact]
     public void TheUiFontKeepsEveryGlyphInAnAtlasHalfTheSquareRaylibPicks()
     {
@@ -64,13 +39,18 @@ public class FontAtlasTests
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"glyph {codepoints[i]} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
         }
     }
-    // The splash's title is rasterised on its own from just its letters: a title of one glyph must
-    // fit its atlas, and one of none makes no raster at all (raylib would pack nothing into an atlas
-    // sized for nothing, and write past it).
+
+    // The splash's title is rasterised on its own from just its letters. raylib sizes an atlas from
+    // the glyphs' total width: for a glyph or two it made one shorter than a glyph and wrote past its
+    // end, which took the process down in the allocator, and for none it packs nothing into an atlas
+    // sized for nothing. A few glyphs get an atlas that holds them all; none make no raster at all.
     [Theory]
     [InlineData("")]
+    [InlineData("?")]
     [InlineData("W")]
+    [InlineData("i?")]
     [InlineData("Scamper")]
+    [InlineData("Scamper?")]
     public void AFewGlyphsFitTheirAtlasAndNoneMakeNoRaster(string title)
     {
         if (UiFontFiles.FromFontconfig()?.Regular is not string path)
@@ -87,11 +67,14 @@ public class FontAtlasTests
         }
 
         Assert.NotNull(raster);
+        Assert.True(raster.Count >= codepoints.Length, $"{title}: {raster.Count} glyphs for {codepoints.Length} codepoints");
         (int width, int height) = raster.AtlasSize;
         for (int i = 0; i < raster.Count; i++)
         {
             Rectangle r = raster.GlyphRect(i);
-            Assert.True(r.Width > 0 && r.X + r.Width <= width && r.Y + r.Height <= height, $"glyph {codepoints[i]} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
+            Assert.True(
+                r.Width > 0 && r.Height > 0 && r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width && r.Y + r.Height <= height,
+                $"{title}: glyph {i} at {r.X},{r.Y} {r.Width}x{r.Height} is outside {width}x{height}");
         }
     }
 }
