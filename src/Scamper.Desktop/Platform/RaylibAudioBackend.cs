@@ -6,17 +6,30 @@ namespace Scamper.Desktop.Platform;
 /// <summary>
 /// Sounds through raylib. Each clip is uploaded once; every source's main voice is an alias of it
 /// (so two sources can loop the same music), and one-shots take an alias from a small pool per
-/// clip so that a burst of the same sound overlaps instead of restarting. Only used with a ready
-/// device: aliases of sounds loaded without one crash raylib.
+/// clip so that a burst of the same sound overlaps instead of restarting. A long clip (the music)
+/// played as a source's main voice is streamed from its samples instead of loaded. Only used with
+/// a ready device: aliases of sounds loaded without one crash raylib.
 /// </summary>
-internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+internal sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    /// <summary>Clips longer than this are streamed when they are a source's main voice.</summary>
+    public const float StreamSeconds = 4f;
+
     private const int OneShotVoices = 4;
 
     private readonly Dictionary<AudioClip, LoadedClip> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceVoices> sources = new(ReferenceEqualityComparer.Instance);
 
     public void Load(AudioClip clip)
+    {
+        // A long clip is loaded only if it is ever played as a one-shot.
+        if (!Streams(clip))
+        {
+            LoadSound(clip);
+        }
+    }
+
+    private void LoadSound(AudioClip clip)
     {
         if (!clips.ContainsKey(clip))
         {
@@ -26,11 +39,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Unload(AudioClip clip)
     {
-        if (!clips.Remove(clip, out LoadedClip? loaded))
-        {
-            return;
-        }
-
         foreach (SourceVoices voices in sources.Values)
         {
             if (ReferenceEquals(voices.MainClip, clip))
@@ -39,13 +47,22 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             }
         }
 
-        loaded.Dispose();
+        if (clips.Remove(clip, out LoadedClip? loaded))
+        {
+            loaded.Dispose();
+        }
     }
 
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
-        Load(clip);
         SourceVoices voices = VoicesOf(source);
+        if (Streams(clip))
+        {
+            PlayStreamed(voices, clip, loop, volume);
+            return;
+        }
+
+        LoadSound(clip);
         if (!ReferenceEquals(voices.MainClip, clip))
         {
             voices.DropMain();
@@ -61,7 +78,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume, float volumeScale)
     {
-        Load(clip);
+        LoadSound(clip);
         LoadedClip loaded = clips[clip];
         int voice = loaded.FreeVoice();
         loaded.Owners[voice] = source;
@@ -75,7 +92,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null)
         {
             voices.Loop = false;
-            Raylib.StopSound(voices.Main);
+            voices.StopMain();
         }
 
         ForEachOneShot(source, static (sound, _) => Raylib.StopSound(sound), 0f);
@@ -86,14 +103,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null)
         {
             voices.Paused = paused;
-            if (paused)
-            {
-                Raylib.PauseSound(voices.Main);
-            }
-            else
-            {
-                Raylib.ResumeSound(voices.Main);
-            }
+            voices.PauseMain(paused);
         }
 
         ForEachOneShot(source, paused ? static (sound, _) => Raylib.PauseSound(sound) : static (sound, _) => Raylib.ResumeSound(sound), 0f);
@@ -103,7 +113,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null)
         {
-            Raylib.SetSoundVolume(voices.Main, volume);
+            voices.SetMainVolume(volume);
         }
 
         ForEachOneShot(source, static (sound, v) => Raylib.SetSoundVolume(sound, v), volume);
@@ -112,7 +122,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public bool IsPlaying(AudioSource source)
     {
         if (sources.TryGetValue(source, out SourceVoices? voices) && voices.MainClip is not null && !voices.Paused
-            && (Raylib.IsSoundPlaying(voices.Main) || voices.Loop))
+            && (voices.MainSounding || voices.Loop))
         {
             return true;
         }
@@ -136,9 +146,17 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update(float realDelta)
     {
         // raylib sounds do not loop by themselves: restart a looping voice the moment it ends.
+        // A streamed voice loops by itself and only needs its blocks topped up.
         foreach (SourceVoices voices in sources.Values)
         {
-            if (voices.Loop && !voices.Paused && voices.MainClip is not null && !Raylib.IsSoundPlaying(voices.Main))
+            if (voices.Stream is StreamedVoice streamed)
+            {
+                if (!voices.Paused)
+                {
+                    streamed.Refill();
+                }
+            }
+            else if (voices.Loop && !voices.Paused && voices.MainClip is not null && !Raylib.IsSoundPlaying(voices.Main))
             {
                 Raylib.PlaySound(voices.Main);
             }
@@ -221,28 +239,6 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 {
                     action(clip.Voices[i], volume * clip.Scales[i]);
                 }
-            }
-        }
-    }
-
-    private sealed class SourceVoices
-    {
-        public AudioClip? MainClip { get; set; }
-
-        public Sound Main { get; set; }
-
-        public bool Loop { get; set; }
-
-        public bool Paused { get; set; }
-
-        public void DropMain()
-        {
-            if (MainClip is not null)
-            {
-                Raylib.StopSound(Main);
-                Raylib.UnloadSoundAlias(Main);
-                MainClip = null;
-                Loop = false;
             }
         }
     }
