@@ -15,13 +15,8 @@ internal sealed class UiPainter : IDisposable
     private readonly GpuTextureCache textures = new();
     private readonly PanelShadow panelShadow = new();
 
-    /// <remarks>
-    /// With the game's own title: an empty one leaves the title's atlas a single glyph ('?'), and
-    /// raylib corrupted the heap while packing that one (the window bench aborted in
-    /// GenImageFontAtlas).
-    /// </remarks>
     public UiPainter()
-        : this(UiFontLoad.Start(null, Scamper.Scenes.Shared.GameTitle.Text))
+        : this(UiFontLoad.Start(null, string.Empty))
     {
     }
 
