@@ -10,6 +10,7 @@ namespace Scamper.Desktop;
 internal sealed class FrameStats
 {
     private const int DefaultCapacity = 1 << 16;
+    private const float FitMs = 1000f / 60f;
 
     private readonly float[] frameMs;
     private readonly float[] workMs;
@@ -75,6 +76,7 @@ internal sealed class FrameStats
         int kept = (int)Math.Min(frames, frameMs.Length);
         (double mean, double p99) = Summary(frameMs, kept);
         (double workMean, double workP99) = Summary(workMs, kept);
+        (double fitMean, double fitP99, int fitting) = FittingFrames(kept);
         long tail = frames - framesAtHalf;
         double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? Math.Max(0, alloc - allocAtHalf - excluded) / (double)tail : 0;
         double trianglesPerFrame = allocAtHalf >= 0 && tail > 0 ? (triangles - trianglesAtHalf) / (double)tail : 0;
@@ -85,7 +87,27 @@ internal sealed class FrameStats
         double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"fitting_frames\":{fitting},\"fitting_frame_ms_mean\":{fitMean:0.###},\"fitting_frame_ms_p99\":{fitP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
+    }
+
+    /// <summary>
+    /// The intervals of the frames that were made within the 60 Hz budget: how evenly the frames
+    /// that could be on time were shown, apart from the ones that were too slow to be.
+    /// </summary>
+    private (double Mean, double P99, int Count) FittingFrames(int kept)
+    {
+        var fitting = new float[kept];
+        int count = 0;
+        for (int i = 0; i < kept; i++)
+        {
+            if (workMs[i] <= FitMs)
+            {
+                fitting[count++] = frameMs[i];
+            }
+        }
+
+        (double mean, double p99) = Summary(fitting, count);
+        return (mean, p99, count);
     }
 
     private static (double Mean, double P99) Summary(float[] samples, int kept)

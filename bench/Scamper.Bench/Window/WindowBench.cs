@@ -35,17 +35,21 @@ public static class WindowBench
             return 2;
         }
 
+        // "--msaa" gives the window 4x multisampling, as the game's window had before its 3D view got
+        // a target of its own; without it the window is the game's as it is now.
+        bool msaa = args.Contains("--msaa");
+        args = Array.FindAll(args, a => a != "--msaa");
         int[] crowds = args.Length > 0 ? Array.ConvertAll(args, a => int.Parse(a, CultureInfo.InvariantCulture)) : [100, 500, 2000];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(1280, 720, "Scamper bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         string renderer = GlInfo.Renderer();
-        Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each; shadows off");
+        Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each, in turns; shadows off; window multisampling {(msaa ? "4x" : "off")}");
         Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
         var scene = new SceneRenderer(shadows: false);
-        var ui = new UiPainter();
+        var ui = BenchFonts.Painter();
         try
         {
             foreach (int crowd in crowds)
@@ -117,7 +121,7 @@ public static class WindowBench
             calls = scene.DrawCalls;
         }
 
-        ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame);
+        ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame, Warmup, Measured);
         int objects = world.Running<MeshRenderer>().Count;
         for (int i = 0; i < PartFrames; i++)
         {
@@ -134,16 +138,16 @@ public static class WindowBench
     /// Both loops in turns of a few frames each, so that other work on the machine weighs on them
     /// alike; the first frame of each turn is not timed (it pays for the switch between the two).
     /// </summary>
-    private static ((double Mean, double P99, double AllocPerFrame) First, (double Mean, double P99, double AllocPerFrame) Second) TimeSideBySide(Action first, Action second)
+    internal static ((double Mean, double P99, double AllocPerFrame) First, (double Mean, double P99, double AllocPerFrame) Second) TimeSideBySide(Action first, Action second, int warmup, int measured)
     {
-        for (int i = 0; i < Warmup; i++)
+        for (int i = 0; i < warmup; i++)
         {
             first();
             second();
         }
 
-        var a = new Sample(Measured);
-        var b = new Sample(Measured);
+        var a = new Sample(measured);
+        var b = new Sample(measured);
         while (!a.Full || !b.Full)
         {
             a.Turn(first);

@@ -5,15 +5,17 @@ namespace Scamper.Desktop.Rendering;
 
 /// <summary>
 /// All of this frame's opaque instances of one mesh in one material. Each instance may draw a
-/// coarser build of the mesh (by its size on screen); the instances are drawn build by build, so
+/// coarser build of the mesh (by its size on screen), and may be there only for the sun's shadow
+/// map (just outside the view); the instances are drawn in runs of one build and one visibility, so
 /// a batch keeps its place, and its storage, however its instances come and go between builds.
 /// </summary>
 internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows, bool grounded)
 {
-    /// <summary>The mesh itself, its own coarse build and their tiers, with room to spare.</summary>
-    private const int MaxLanes = 12;
+    /// <summary>The mesh itself, its own coarse build and their tiers, seen or only casting shadows, with room to spare.</summary>
+    private const int MaxLanes = 24;
 
     private readonly List<Mesh> lanes = new(MaxLanes);
+    private readonly List<bool> laneSeen = new(MaxLanes);
     private readonly int[] laneCounts = new int[MaxLanes];
     private readonly int[] laneStarts = new int[MaxLanes];
     private byte[] laneOf = new byte[4];
@@ -48,6 +50,7 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
         Count = 0;
         Depth = float.MaxValue;
         lanes.Clear();
+        laneSeen.Clear();
     }
 
     /// <summary>Counts one more renderer that may draw into this batch, seen or not.</summary>
@@ -66,15 +69,20 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
         return counted;
     }
 
-    public void Add(in Matrix4x4 raylibModel, Mesh drawn, float depth)
+    /// <summary>Adds an instance drawing <paramref name="drawn"/>; one not <paramref name="seen"/> only casts its shadow.</summary>
+    public void Add(in Matrix4x4 raylibModel, Mesh drawn, float depth, bool seen = true)
     {
         if (Count == Transforms.Length)
         {
             Grow(Transforms.Length * 2);
         }
 
-        Depth = MathF.Min(Depth, depth);
-        laneOf[Count] = (byte)LaneOf(drawn);
+        if (seen)
+        {
+            Depth = MathF.Min(Depth, depth);
+        }
+
+        laneOf[Count] = (byte)LaneOf(drawn, seen);
         Transforms[Count++] = raylibModel;
     }
 
@@ -114,14 +122,14 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
         return scratch;
     }
 
-    /// <summary>Build <paramref name="lane"/>'s mesh and its run in the array <see cref="Grouped"/> returned.</summary>
-    public (Mesh Mesh, int Start, int Count) Lane(int lane) => (lanes[lane], laneStarts[lane], laneCounts[lane]);
+    /// <summary>Run <paramref name="lane"/>'s build, whether it is in view, and where it lies in the array <see cref="Grouped"/> returned.</summary>
+    public (Mesh Mesh, bool Seen, int Start, int Count) Lane(int lane) => (lanes[lane], laneSeen[lane], laneStarts[lane], laneCounts[lane]);
 
-    private int LaneOf(Mesh drawn)
+    private int LaneOf(Mesh drawn, bool seen)
     {
         for (int l = 0; l < lanes.Count; l++)
         {
-            if (ReferenceEquals(lanes[l], drawn))
+            if (ReferenceEquals(lanes[l], drawn) && laneSeen[l] == seen)
             {
                 return l;
             }
@@ -134,6 +142,7 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
         }
 
         lanes.Add(drawn);
+        laneSeen.Add(seen);
         return lanes.Count - 1;
     }
 

@@ -39,7 +39,9 @@ internal sealed class FrameGovernor
     /// <summary>Frames this long are stalls (a scene loading, the window moved), not the render scale's doing.</summary>
     public const float StallMs = 250f;
 
-    private const int MinSamples = 20;
+    // Few enough that a machine down to a handful of frames a second, which needs the governor most,
+    // is still judged; a second with fewer frames is judged together with the next.
+    private const int MinSamples = 6;
 
     private readonly float[] window = new float[256];
     private readonly float[] sorted = new float[256];
@@ -77,7 +79,7 @@ internal sealed class FrameGovernor
             missed += workMs > BudgetMs ? 1 : 0;
         }
 
-        if (now - judgedAt < JudgeSeconds)
+        if (now - judgedAt < JudgeSeconds || count < MinSamples)
         {
             return false;
         }
@@ -86,10 +88,6 @@ internal sealed class FrameGovernor
         int samples = count;
         int late = missed;
         count = missed = 0;
-        if (samples < MinSamples)
-        {
-            return false;
-        }
 
         float slow = Percentile90(samples);
         if (slow > SlowMs && Step > lowest)

@@ -13,19 +13,21 @@ internal readonly record struct QualityProfile(bool Multisampling, bool ShadowMa
 
     public static readonly QualityProfile Medium = new(Multisampling: false, ShadowMap: false, RenderScale: 0.75f, ParticleShare: 0.6f, Governed: false, EdgeSmoothing: true);
 
-    public static readonly QualityProfile Low = new(Multisampling: false, ShadowMap: false, RenderScale: 0.5f, ParticleShare: 0.35f, Governed: false, EdgeSmoothing: false);
+    public static readonly QualityProfile Low = new(Multisampling: false, ShadowMap: false, RenderScale: 0.5f, ParticleShare: 0.35f, Governed: false, EdgeSmoothing: true);
 
     /// <summary>
     /// The profile a level stands for on this machine. "Auto" takes everything "High" has on a real
     /// graphics card and starts like "Medium" on a software rasteriser, where multisampling and a
     /// sampled shadow map would cost most of the frame; either way the render scale is then governed.
+    /// Edge smoothing is left out on a software rasteriser: laid over the whole window it costs as
+    /// much as drawing the scaled-down view itself there, far more than the sharper edges are worth.
     /// </summary>
     public static QualityProfile For(RenderQuality quality, bool softwareRenderer) => quality switch
     {
         RenderQuality.High => High,
-        RenderQuality.Medium => Medium,
-        RenderQuality.Low => Low,
-        _ => (softwareRenderer ? Medium : High) with { Governed = true },
+        RenderQuality.Medium => Medium with { EdgeSmoothing = !softwareRenderer },
+        RenderQuality.Low => Low with { EdgeSmoothing = !softwareRenderer },
+        _ => (softwareRenderer ? Medium with { EdgeSmoothing = false } : High) with { Governed = true },
     };
 
     /// <summary>The names the command line and the saved settings use, lower-case on the command line.</summary>

@@ -91,7 +91,7 @@ internal sealed partial class SceneRenderer
             DrawBatch batch = BatchFor(mesh, material, r.CastShadows, grounded);
             if (seen || batch.CastsShadows)
             {
-                batch.Add(raylibModel, drawn, distance + radius);
+                batch.Add(raylibModel, drawn, distance + radius, seen);
                 batch.LastUsedFrame = frame;
             }
         }

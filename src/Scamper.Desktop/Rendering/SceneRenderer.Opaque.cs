@@ -7,7 +7,7 @@ using EngineMesh = Scamper.Engine.Rendering.Mesh;
 
 namespace Scamper.Desktop.Rendering;
 
-// The opaque batches: nearest first, build by build, instanced where a build has many instances.
+// The opaque batches: nearest first, build by build, instanced where a build has more than one instance.
 internal sealed partial class SceneRenderer
 {
     private void DrawOpaquePass(bool grounded)
@@ -18,12 +18,13 @@ internal sealed partial class SceneRenderer
             if (batch.Count > 0 && batch.Grounded == grounded)
             {
                 SurfaceShaders shaders = ShadersFor(batch.Material);
-                DrawOpaque(batch, shaders.Single, shaders.Instanced);
+                DrawOpaque(batch, shaders.Single, shaders.Instanced, shadowPass: false);
             }
         }
     }
 
-    private unsafe void DrawOpaque(DrawBatch batch, LitShader single, LitShader instanced)
+    /// <summary>Draws a batch's runs; the view leaves out the ones that are there only to cast shadows.</summary>
+    private unsafe void DrawOpaque(DrawBatch batch, LitShader single, LitShader instanced, bool shadowPass)
     {
         if (scratch.Length < batch.Count)
         {
@@ -36,7 +37,12 @@ internal sealed partial class SceneRenderer
         bool instancedReady = false;
         for (int l = 0; l < batch.LaneCount; l++)
         {
-            (EngineMesh mesh, int start, int count) = batch.Lane(l);
+            (EngineMesh mesh, bool seen, int start, int count) = batch.Lane(l);
+            if (!seen && !shadowPass)
+            {
+                continue;
+            }
+
             Raylib_cs.Mesh gpu = meshes.Get(mesh);
             if (count >= InstancingThreshold && instanced.IsValid)
             {

@@ -270,7 +270,7 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawBatch batch = batches[b];
             if (batch.Count > 0 && batch.CastsShadows)
             {
-                DrawOpaque(batch, depth, depthInstanced);
+                DrawOpaque(batch, depth, depthInstanced, shadowPass: true);
             }
         }
 

@@ -220,11 +220,14 @@ public sealed class OrbitCameraRig : Component
             return 0f;
         }
 
+        // The steps only ask whether there is room for the shortest distance, and how much when there is
+        // not: a cast that long answers both exactly (a first hit within it is the first hit of any
+        // longer cast) and tests far fewer shapes than one the whole way out.
         float best = 0f;
         float bestClear = clear;
         for (float step = LiftStep; Pitch + step <= MaxPitch + 0.01f; step += LiftStep)
         {
-            float room = ClearDistance(pivot, Direction(Pitch + step), Distance);
+            float room = ClearDistance(pivot, Direction(Pitch + step), wanted);
             if (room >= wanted)
             {
                 return step;

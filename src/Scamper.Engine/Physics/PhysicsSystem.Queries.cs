@@ -19,10 +19,10 @@ public sealed partial class PhysicsSystem
 
     // The filter of the query under way (queries do not nest).
     private LayerMask queryMask;
-    private JVector sweepFrom;
-    private JVector sweepAlong;
-    private float sweepLength;
-    private float sweepRadius;
+    private JVector pathFrom;
+    private JVector pathAlong;
+    private float pathLength;
+    private float pathRadius;
     private Rigidbody? queryIgnore;
     private Transform? queryIgnoreTree;
 
@@ -53,6 +53,10 @@ public sealed partial class PhysicsSystem
         queryMask = mask;
         queryIgnore = ignore;
         queryIgnoreTree = ignoreTree;
+        pathFrom = origin.ToJitter();
+        pathAlong = direction.ToJitter();
+        pathLength = maxDistance;
+        pathRadius = 0f;
         bool found = sim.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayPre, rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
         queryIgnore = null;
         queryIgnoreTree = null;
@@ -99,10 +103,10 @@ public sealed partial class PhysicsSystem
         queryIgnoreTree = ignoreTree;
         JVector position = origin.ToJitter();
         JVector sweep = direction.ToJitter();
-        sweepFrom = position;
-        sweepAlong = sweep;
-        sweepLength = maxDistance;
-        sweepRadius = radius;
+        pathFrom = position;
+        pathAlong = sweep;
+        pathLength = maxDistance;
+        pathRadius = radius;
         bool found = sim.DynamicTree.SweepCastSphere(radius, in position, in sweep, maxDistance, sweepPre, sweepPost, out IDynamicTreeProxy? proxy, out _, out JVector pointB, out JVector normal, out float lambda);
         queryIgnore = null;
         queryIgnoreTree = null;
@@ -182,22 +186,22 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>
-    /// The sweep's candidates are whatever the box round the whole sweep overlaps; most of them lie well
-    /// off the sphere's path (a long diagonal sweep's box holds half a room). The path missing the
-    /// candidate's bounds grown by the radius means the sphere cannot touch it, which is far cheaper to
-    /// see than the exact sweep.
+    /// A ray's or a sweep's candidates are whatever the tree's boxes let through: grown boxes (the floor
+    /// under a ray that ends just above it) and, for a sweep, the box round the whole sweep (a long
+    /// diagonal camera sweep's box holds half a room). A path that passes the candidate's own bounds
+    /// farther off than the sphere's radius cannot touch it, which is far cheaper to see than the exact test.
     /// </summary>
-    private bool SweepPreFilter(IDynamicTreeProxy proxy) => PathNears(proxy.WorldBoundingBox) && RayPreFilter(proxy);
+    private bool PathPreFilter(IDynamicTreeProxy proxy) => PathNears(proxy.WorldBoundingBox) && RayPreFilter(proxy);
 
     private bool PathNears(in JBoundingBox box)
     {
         // A little slack, so that rounding here never drops what the exact sweep would hit.
-        float grow = sweepRadius + 1e-3f;
+        float grow = pathRadius + 1e-3f;
         float enter = 0f;
-        float leave = sweepLength;
-        return Slab(sweepFrom.X, sweepAlong.X, box.Min.X - grow, box.Max.X + grow, ref enter, ref leave)
-            && Slab(sweepFrom.Y, sweepAlong.Y, box.Min.Y - grow, box.Max.Y + grow, ref enter, ref leave)
-            && Slab(sweepFrom.Z, sweepAlong.Z, box.Min.Z - grow, box.Max.Z + grow, ref enter, ref leave);
+        float leave = pathLength;
+        return Slab(pathFrom.X, pathAlong.X, box.Min.X - grow, box.Max.X + grow, ref enter, ref leave)
+            && Slab(pathFrom.Y, pathAlong.Y, box.Min.Y - grow, box.Max.Y + grow, ref enter, ref leave)
+            && Slab(pathFrom.Z, pathAlong.Z, box.Min.Z - grow, box.Max.Z + grow, ref enter, ref leave);
     }
 
     private static bool Slab(float from, float along, float min, float max, ref float enter, ref float leave)

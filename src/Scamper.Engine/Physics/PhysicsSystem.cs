@@ -57,9 +57,9 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         sim = new JitterWorld { AllowDeactivation = true, SubstepCount = 2 };
         beginCollide = OnBeginCollide;
         endCollide = OnEndCollide;
-        rayPre = RayPreFilter;
+        rayPre = PathPreFilter;
         rayPost = RayPostFilter;
-        sweepPre = SweepPreFilter;
+        sweepPre = PathPreFilter;
         sweepPost = SweepPostFilter;
         deliverTrigger = DeliverTrigger;
         deliverContact = DeliverContact;

@@ -18,6 +18,7 @@ public class FrameGovernorTests
         { "stalls are not the picture's fault", 0.75f, [(0.5, 10f), (0.02, 2000f), (0.5, 10f), (0.02, 900f), (4, 10f)], [] },
         { "rare slow frames under the 90th percentile change nothing", 0.75f, [(0.1, 30f), (0.9, 10f), (0.1, 30f), (0.9, 10f), (0.1, 30f), (0.9, 10f)], [] },
         { "frames just inside the budget hold the scale", 1f, [(5, 14.5f)], [] },
+        { "a machine down to eight frames a second is still judged", 0.75f, [(3.1, 120f)], [0.5f, 0.4f] },
     };
 
     [Theory]

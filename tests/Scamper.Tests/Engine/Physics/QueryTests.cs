@@ -128,6 +128,22 @@ public sealed class QueryTests
         }
     }
 
+    /// <summary>A ray that stops just short of the floor, or passes just beside a crate's edge, hits nothing; just past it, it does.</summary>
+    [Theory]
+    [InlineData(-2f, 1f, 0f, 0f, -1f, 0f, 0.99f, false)]
+    [InlineData(-2f, 1f, 0f, 0f, -1f, 0f, 1.01f, true)]
+    [InlineData(-3f, 0.5f, 0.51f, 1f, 0f, 0f, 10f, false)]
+    [InlineData(-3f, 0.5f, 0.49f, 1f, 0f, 0f, 10f, true)]
+    [InlineData(-3f, 1.5f, 0.49f, 1f, -0.3f, 0f, 10f, true)]
+    public void A_ray_hits_what_it_reaches_and_nothing_it_stops_short_of(float x, float y, float z, float dx, float dy, float dz, float reach, bool hits)
+    {
+        var f = new PhysicsFixture();
+        f.Floor(-0.001f);
+        f.Box("Crate", new Vector3(0.5f, 0.5f, 0f), new Vector3(1f));
+        bool hit = f.Physics.Raycast(new Vector3(x, y, z), new Vector3(dx, dy, dz), reach, LayerMask.Everything, out _);
+        Assert.Equal(hits, hit);
+    }
+
     [Fact]
     public void A_tap_reaches_the_object_under_the_pointer_and_nothing_else()
     {
