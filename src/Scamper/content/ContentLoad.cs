@@ -103,7 +103,8 @@ public sealed class ContentLoad
         return contentMade;
     }
 
-    private static ContentLoad Start(Func<Action, Task> soundWorker, Func<Action<int, Action<int>>, SoundBank> makeSounds, Func<Func<SoundBank>, Action, GameContent> makeContent)
+    /// <summary>With the workers and both makers given (a test's): <paramref name="makeSounds"/> gets the job runner the bank would.</summary>
+    internal static ContentLoad Start(Func<Action, Task> soundWorker, Func<Action<int, Action<int>>, SoundBank> makeSounds, Func<Func<SoundBank>, Action, GameContent> makeContent)
     {
         ArgumentNullException.ThrowIfNull(soundWorker);
         ArgumentNullException.ThrowIfNull(makeContent);

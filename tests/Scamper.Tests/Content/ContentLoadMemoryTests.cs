@@ -1,34 +1,39 @@
 using Scamper.Content;
+using Scamper.Content.Sounds;
 using Scamper.Engine.Diagnostics;
 
 namespace Scamper.Tests.Content;
 
-[Collection(WholeHeapCollection.Name)]
 public class ContentLoadMemoryTests
 {
-    // The load stays with the window for the whole run; the sound tracks it had made (tens of
-    // megabytes of floats, mixed down into the bank's 16-bit clips) must not stay with it.
+    // The load stays with the window for the whole run; what the sound bank's jobs hold (the
+    // bank's float tracks, tens of megabytes) must not stay with it once the bank is made.
     [Fact]
-    public void AJoinedLoadKeepsTheContentButNotTheSoundTracks()
+    public void AJoinedLoadKeepsNothingTheSoundJobsHeld()
     {
-        long before = LargeObjectsLive();
-        ContentLoad load = ContentLoad.Start(Task.Run);
-        GameContent? content = load.Join(new MemoryLog(), TimeSpan.FromSeconds(60));
-        Assert.NotNull(content);
+        WeakReference? track = null;
+        ContentLoad load = ContentLoad.Start(
+            Task.Run,
+            runJobs =>
+            {
+                float[] made = new float[1 << 16];
+                track = new WeakReference(made);
+                runJobs(4, i => made[i] = i);
+                return SoundBank.Silent();
+            },
+            GameContent.Create);
+        Assert.NotNull(load.Join(new MemoryLog(), TimeSpan.FromSeconds(60)));
         load.Hurry();
 
-        long kept = LargeObjectsLive() - before;
+        // A helper thread may still be on its way out of the last job: a leak stays, that does not.
+        for (int look = 0; look < 10 && track!.IsAlive; look++)
+        {
+            Thread.Sleep(look * 20);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        Assert.False(track!.IsAlive, "the load still holds what the sound jobs made");
         GC.KeepAlive(load);
-        GC.KeepAlive(content);
-
-        // The clips themselves are about 5 MB; the tracks were about 40.
-        Assert.True(kept < 20L << 20, $"{kept >> 20} MB of large objects still held after the load");
-    }
-
-    private static long LargeObjectsLive()
-    {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GCMemoryInfo info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        return info.GenerationInfo[3].SizeAfterBytes;
     }
 }

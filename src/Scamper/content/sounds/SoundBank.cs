@@ -48,28 +48,25 @@ public sealed class SoundBank
     public static SoundBank Create(Action<int, Action<int>> runJobs)
     {
         ArgumentNullException.ThrowIfNull(runJobs);
-        var jobs = new List<Func<SoundBuffer>>();
-        foreach (SoundRecipe recipe in SoundTable.Rows)
+        var jobs = new List<(int Clip, int Track, Func<SoundBuffer> Make)>();
+        var mixes = new TrackMixdown[SoundTable.Rows.Count];
+        for (int r = 0; r < mixes.Length; r++)
         {
-            jobs.AddRange(recipe.Tracks);
+            IReadOnlyList<Func<SoundBuffer>> tracks = SoundTable.Rows[r].Tracks;
+            mixes[r] = new TrackMixdown(tracks.Count);
+            for (int t = 0; t < tracks.Count; t++)
+            {
+                jobs.Add((r, t, tracks[t]));
+            }
         }
 
-        var made = new SoundBuffer[jobs.Count];
-        runJobs(jobs.Count, i => made[i] = jobs[i]());
+        // Each track is summed into its clip as soon as the ones before it are, and dropped.
+        runJobs(jobs.Count, i => mixes[jobs[i].Clip].Add(jobs[i].Track, jobs[i].Make()));
 
-        var clips = new AudioClip[SoundTable.Rows.Count];
-        int next = 0;
+        var clips = new AudioClip[mixes.Length];
         for (int r = 0; r < clips.Length; r++)
         {
-            SoundRecipe recipe = SoundTable.Rows[r];
-            SoundBuffer mix = made[next];
-            for (int i = 1; i < recipe.Tracks.Count; i++)
-            {
-                mix.AddBuffer(0f, made[next + i]);
-            }
-
-            next += recipe.Tracks.Count;
-            clips[r] = mix.ToClip(recipe.Name);
+            clips[r] = mixes[r].Result().ToClip(SoundTable.Rows[r].Name);
         }
 
         return new SoundBank(clips);
