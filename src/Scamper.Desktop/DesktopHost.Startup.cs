@@ -36,8 +36,11 @@ internal sealed partial class DesktopHost
     /// <summary>The content once made, or null (said in the log); Closed when the player closed the window meanwhile.</summary>
     private (GameContent? Content, bool Closed) JoinContent(SplashPainter splash)
     {
+        // Waiting, the main thread makes sound tracks itself (at its own, normal, priority), with a
+        // splash frame every so often so the window keeps answering.
         long started = Stopwatch.GetTimestamp();
-        while (!loads.Content.Wait(SplashFrame) && Stopwatch.GetElapsedTime(started) < ContentPatience)
+        long shown = started;
+        while (!loads.Content.IsCompleted && Stopwatch.GetElapsedTime(started) < ContentPatience)
         {
             if (Raylib.WindowShouldClose())
             {
@@ -45,7 +48,16 @@ internal sealed partial class DesktopHost
                 return (null, true);
             }
 
-            splash.Frame(SplashProgress());
+            if (!loads.Content.HelpOnce())
+            {
+                loads.Content.Wait(SplashFrame);
+            }
+
+            if (Stopwatch.GetElapsedTime(shown) >= SplashFrame)
+            {
+                splash.Frame(SplashProgress());
+                shown = Stopwatch.GetTimestamp();
+            }
         }
 
         if (!loads.Content.IsCompleted)
@@ -56,9 +68,16 @@ internal sealed partial class DesktopHost
         return (loads.Content.Join(world.Log, TimeSpan.Zero), false);
     }
 
-    /// <summary>A start that trusted the font cache checks it behind the game's back; what changed is logged.</summary>
+    /// <summary>Long enough for the first scene to be up and running before fontconfig is asked again.</summary>
+    private static readonly TimeSpan RecheckDelay = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// A start that trusted the font cache checks it behind the game's back, once the first scene is
+    /// up (on a busy machine the check's process would take from the scene's first frames); what
+    /// changed is logged.
+    /// </summary>
     private void RecheckFonts() =>
-        loads.Fonts.Recheck().ContinueWith(
+        Task.Delay(RecheckDelay).ContinueWith(_ => loads.Fonts.Recheck(), TaskScheduler.Default).Unwrap().ContinueWith(
             done =>
             {
                 if (done.IsCompletedSuccessfully && done.Result is string changed)

@@ -41,12 +41,25 @@ internal static partial class LoadingThreads
         return done.Task;
     }
 
-    /// <summary>Linux keeps a nice value per thread (the runtime leaves thread priorities alone there): who 0 is the calling thread.</summary>
+    /// <summary>
+    /// Linux keeps a nice value per thread (the runtime leaves thread priorities alone there): who 0 is
+    /// the calling thread. A C library that cannot be reached costs the nicety, not the thread: an
+    /// exception here, before the work's own catch, would take the whole process down.
+    /// </summary>
     private static void LowerPriority()
     {
-        if (OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
         {
             _ = SetPriority(PrioProcess, 0, Nicer);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Left at normal priority.
         }
     }
 

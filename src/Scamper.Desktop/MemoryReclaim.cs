@@ -65,7 +65,12 @@ internal sealed class MemoryReclaim
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TimeSpan took = Stopwatch.GetElapsedTime(start);
-        log?.Info($"Memory: load leftovers collected in {took.TotalMilliseconds:0.0} ms; managed heap {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024 * 1024)} MB committed");
+        if (log is not null)
+        {
+            GCMemoryInfo info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+            log.Info($"Memory: load leftovers collected in {took.TotalMilliseconds:0.0} ms; managed heap {info.HeapSizeBytes / (1024 * 1024)} MB live, {info.TotalCommittedBytes / (1024 * 1024)} MB committed, {info.GenerationInfo[3].SizeAfterBytes / (1024 * 1024)} MB of it large objects");
+        }
+
         return took;
     }
 }

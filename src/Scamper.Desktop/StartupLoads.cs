@@ -17,11 +17,7 @@ internal sealed record StartupLoads(UiFontLoad Fonts, ContentLoad Content)
         // Making the content leaves behind several times what it keeps (the music's tracks, mixed
         // down and dropped): collected on a worker as soon as it is made, it is gone before the
         // scene's GL buffers add to the process's peak.
-        _ = Task.Run(() =>
-        {
-            content.Wait(Timeout.InfiniteTimeSpan);
-            MemoryReclaim.Collect();
-        });
+        _ = content.Ended.ContinueWith(_ => MemoryReclaim.Collect(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         return new(UiFontLoad.Start(dataDir, GameTitle.Text), content);
     }
 }

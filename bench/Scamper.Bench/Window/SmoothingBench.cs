@@ -39,7 +39,7 @@ public static class SmoothingBench
         Console.WriteLine($"GL renderer: {GlInfo.Renderer()}; {Warmup} warm-up and {Measured} measured frames each, in turns");
         Console.WriteLine("render scale | plain ms (mean / p99) | smoothed ms (mean / p99) | smoothed - plain ms | smoothed / plain");
         var scene = new SceneRenderer(shadows: false);
-        var painter = new UiPainter();
+        var painter = BenchFonts.Painter();
         var target = new ViewTarget(null);
         var edges = new EdgeSmoothing();
         GlFinish finish = GlFinish.Load();

@@ -35,17 +35,21 @@ public static class WindowBench
             return 2;
         }
 
+        // "--msaa" gives the window 4x multisampling, as the game's window had before its 3D view got
+        // a target of its own; without it the window is the game's as it is now.
+        bool msaa = args.Contains("--msaa");
+        args = Array.FindAll(args, a => a != "--msaa");
         int[] crowds = args.Length > 0 ? Array.ConvertAll(args, a => int.Parse(a, CultureInfo.InvariantCulture)) : [100, 500, 2000];
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
         Raylib.InitWindow(1280, 720, "Scamper bench");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         string renderer = GlInfo.Renderer();
-        Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each; shadows off");
+        Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each, in turns; shadows off; window multisampling {(msaa ? "4x" : "off")}");
         Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
         var scene = new SceneRenderer(shadows: false);
-        var ui = new UiPainter();
+        var ui = BenchFonts.Painter();
         try
         {
             foreach (int crowd in crowds)

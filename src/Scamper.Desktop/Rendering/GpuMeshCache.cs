@@ -13,7 +13,6 @@ namespace Scamper.Desktop.Rendering;
 internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineMesh> idle = [];
 
     /// <summary>The renderer's frame number, stamped on every mesh it asks for.</summary>
     public long Frame { get; set; }
@@ -45,21 +44,16 @@ internal sealed class GpuMeshCache : IDisposable
     /// <summary>Unloads the copies not drawn in the last <paramref name="idleFrames"/> frames.</summary>
     public void DropIdle(long idleFrames)
     {
+        // Removing while enumerating is allowed for a Dictionary, and needs no list of what to drop:
+        // a list grown to the most meshes ever idle at once would allocate in the middle of play.
         foreach ((EngineMesh mesh, Entry entry) in entries)
         {
             if (Frame - entry.LastUsedFrame > idleFrames)
             {
-                idle.Add(mesh);
+                Raylib.UnloadMesh(entry.Gpu);
+                entries.Remove(mesh);
             }
         }
-
-        foreach (EngineMesh mesh in idle)
-        {
-            Raylib.UnloadMesh(entries[mesh].Gpu);
-            entries.Remove(mesh);
-        }
-
-        idle.Clear();
     }
 
     public void Dispose()

@@ -15,6 +15,10 @@ internal static class UiFontCache
 
     private const string Header = "ui-fonts 1";
     private const int MaxBytes = 16 * 1024;
+    private const int TagBytes = 4;
+
+    /// <summary>Far past any system's sans face: a cache naming something larger would have it read whole into memory.</summary>
+    private const long MaxFontBytes = 64L * 1024 * 1024;
 
     /// <summary>The cached files, or null when there is no cache or it no longer holds.</summary>
     public static UiFontFiles? Read(string dataDir)
@@ -23,7 +27,8 @@ internal static class UiFontCache
         try
         {
             var info = new FileInfo(Path.Combine(dataDir, FileName));
-            if (!info.Exists || info.Length > MaxBytes)
+            // A pipe or a device says it holds nothing, and reading one can wait forever for a writer.
+            if (!info.Exists || info.Length <= Header.Length || info.Length > MaxBytes)
             {
                 return null;
             }
@@ -131,14 +136,15 @@ internal static class UiFontCache
         try
         {
             var info = new FileInfo(file);
-            if (!info.Exists || info.Length != size || info.LastWriteTimeUtc.Ticks != time)
+            // A font is longer than its tag; what says it is shorter is a pipe or a device, not to be opened.
+            if (!info.Exists || info.Length < TagBytes || info.Length > MaxFontBytes || info.Length != size || info.LastWriteTimeUtc.Ticks != time)
             {
                 return false;
             }
 
-            Span<byte> tag = stackalloc byte[4];
+            Span<byte> tag = stackalloc byte[TagBytes];
             using FileStream stream = info.OpenRead();
-            return stream.ReadAtLeast(tag, 4, throwOnEndOfStream: false) == 4 && IsFontTag(tag);
+            return stream.ReadAtLeast(tag, TagBytes, throwOnEndOfStream: false) == TagBytes && IsFontTag(tag);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -23,16 +23,17 @@ internal sealed class UiFontLoad
     {
         this.dataDir = dataDir;
         this.lookup = lookup;
-        files = Task.Run(Find);
+        files = OwnThread(Find);
 
         // The splash's title needs a handful of glyphs: rasterised apart, they are up on the GPU at
-        // once, while the whole atlases are uploaded after the first frame.
+        // once, while the whole atlases are uploaded after the first frame. Each starts once the
+        // files are known, rather than holding a pool thread while they are looked for.
         int[] titleCodepoints = [.. title.EnumerateRunes().Select(r => r.Value).Append('?').Distinct()];
-        titleRegular = Task.Run(() => files.Result.Files is { } f ? rasterise(f.Regular, titleCodepoints) : null);
-        titleBold = Task.Run(() => files.Result.Files?.Bold is string b ? rasterise(b, titleCodepoints) : null);
+        titleRegular = OnceFound(f => f is not null ? rasterise(f.Regular, titleCodepoints) : null);
+        titleBold = OnceFound(f => f?.Bold is string b ? rasterise(b, titleCodepoints) : null);
         int[] codepoints = UiFont.Codepoints();
-        regular = Task.Run(() => files.Result.Files is { } f ? rasterise(f.Regular, codepoints) : null);
-        bold = Task.Run(() => files.Result.Files?.Bold is string b ? rasterise(b, codepoints) : null);
+        regular = OnceFound(f => f is not null ? rasterise(f.Regular, codepoints) : null);
+        bold = OnceFound(f => f?.Bold is string b ? rasterise(b, codepoints) : null);
     }
 
     /// <summary>Starts finding and rasterising the UI's fonts, and the glyphs of <paramref name="title"/> on their own.</summary>
@@ -76,7 +77,7 @@ internal sealed class UiFontLoad
         }
 
         UiFontFiles? cached = files.Result.Files;
-        return Task.Run(() =>
+        return OwnThread(() =>
         {
             UiFontFiles? now = lookup();
             if (now is null || now == cached)
@@ -89,6 +90,16 @@ internal sealed class UiFontLoad
                 : null;
         });
     }
+
+    /// <summary>
+    /// A lookup waits on fontconfig's process (up to its patience) without using the CPU: it gets a
+    /// thread of its own, so the pool's threads stay free for the work beside it at the start.
+    /// </summary>
+    private static Task<T> OwnThread<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private Task<FontRaster?> OnceFound(Func<UiFontFiles?, FontRaster?> rasterise) =>
+        files.ContinueWith(found => rasterise(found.Result.Files), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     private (UiFontFiles?, string) Find()
     {

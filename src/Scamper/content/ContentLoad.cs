@@ -44,8 +44,8 @@ public sealed class ContentLoad
 
     public bool IsCompleted => content.IsCompleted;
 
-    /// <summary>Starts making the game's content and its sounds on the thread pool.</summary>
-    public static ContentLoad Start() => Start(Task.Run);
+    /// <summary>Ends with the making, well or not (faulted when it failed: <see cref="Join"/> says why), for what follows it to start without a thread waiting.</summary>
+    public Task Ended => content;
 
     /// <summary>
     /// Starts making the game's content, and its sounds on the workers <paramref name="soundWorker"/>
@@ -123,6 +123,13 @@ public sealed class ContentLoad
         }
     }
 
+    /// <summary>
+    /// Makes one of the sound bank's tracks not yet taken on the calling thread (one that would
+    /// otherwise only wait for the content); false when none is left to take. A track that fails
+    /// fails the sound bank, not the caller.
+    /// </summary>
+    public bool HelpOnce() => Volatile.Read(ref board)?.RunOne() == true;
+
     private static void Help(JobBoard tracks)
     {
         for (int h = 0; h < SoundThreads; h++)
@@ -147,7 +154,16 @@ public sealed class ContentLoad
         }
 
         tracks.Drain();
-        tracks.WaitAll();
+        try
+        {
+            tracks.WaitAll();
+        }
+        finally
+        {
+            // The board's job holds every track made, tens of megabytes of floats the bank has
+            // mixed down: nothing may keep it once they are (this load lives as long as the game).
+            Interlocked.CompareExchange(ref board, null, tracks);
+        }
     }
 
     /// <summary>The exception with its stack, folded onto one log line: a failure here is a fault in the game, to be found.</summary>

@@ -16,23 +16,36 @@ internal sealed class JobBoard(int count, Action<int> job)
     /// <summary>Takes and runs jobs until none is left to take; safe on any number of threads at once.</summary>
     public void Drain()
     {
-        for (int i = Interlocked.Increment(ref next); i < count; i = Interlocked.Increment(ref next))
+        while (RunOne())
         {
-            try
-            {
-                job(i);
-            }
-            catch (Exception ex)
-            {
-                // Kept for the one who waits: a job's failure is the whole board's.
-                Interlocked.CompareExchange(ref failure, ex, null);
-            }
-
-            if (Interlocked.Increment(ref ended) == count)
-            {
-                finished.Set();
-            }
         }
+    }
+
+    /// <summary>Takes and runs the next job, if one is left to take; false when none is.</summary>
+    public bool RunOne()
+    {
+        int i = Interlocked.Increment(ref next);
+        if (i >= count)
+        {
+            return false;
+        }
+
+        try
+        {
+            job(i);
+        }
+        catch (Exception ex)
+        {
+            // Kept for the one who waits: a job's failure is the whole board's.
+            Interlocked.CompareExchange(ref failure, ex, null);
+        }
+
+        if (Interlocked.Increment(ref ended) == count)
+        {
+            finished.Set();
+        }
+
+        return true;
     }
 
     public void WaitAll()

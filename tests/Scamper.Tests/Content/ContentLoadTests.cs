@@ -105,6 +105,13 @@ public class ContentLoadTests
         });
 
         Task[] drains = [.. Enumerable.Range(0, threads).Select(_ => Task.Factory.StartNew(board.Drain, TaskCreationOptions.LongRunning))];
+
+        // The test's own thread takes jobs one at a time beside them, as a waiting main thread does.
+        while (board.RunOne())
+        {
+        }
+
+        Assert.False(board.RunOne());
         if (failing >= 0)
         {
             Assert.Equal($"job {failing}", Assert.Throws<InvalidDataException>(board.WaitAll).Message);

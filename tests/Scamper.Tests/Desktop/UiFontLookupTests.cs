@@ -29,6 +29,7 @@ public class UiFontLookupTests
     {
         "truncated", "another header", "empty", "no regular face", "a face twice", "an unknown role", "a relative path",
         "the font grew", "the font was touched", "the font is gone", "the font is not a font", "binary junk", "huge",
+        "the cache is a pipe", "the font is a pipe", "the font is far too big",
     };
 
     [Theory]
@@ -66,14 +67,19 @@ public class UiFontLookupTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ACacheThatNoLongerHoldsIsRebuilt(string damage)
+    public async Task ACacheThatNoLongerHoldsIsRebuilt(string damage)
     {
+        if (damage.EndsWith("pipe", StringComparison.Ordinal) && !OperatingSystem.IsLinux())
+        {
+            return; // made with mkfifo
+        }
+
         using var data = new TempFolder();
         (string regular, string bold) = Fonts(data);
         var fontconfig = new CountingLookup(new UiFontFiles(regular, bold));
         Assert.Equal("fontconfig", Start(data, fontconfig).Found.Source);
         Damage(data, damage, regular);
-        if (damage is "the font grew" or "the font was touched" or "the font is gone" or "the font is not a font")
+        if (damage is "the font grew" or "the font was touched" or "the font is gone" or "the font is not a font" or "the font is a pipe" or "the font is far too big")
         {
             // The system's font itself changed: the lookup is what tells the new one.
             regular = Path.Combine(data.Path, "Other.ttf");
@@ -81,7 +87,8 @@ public class UiFontLookupTests
             fontconfig.Answer = new UiFontFiles(regular, bold);
         }
 
-        Assert.Null(UiFontCache.Read(data.Path));
+        // Reading a pipe waits for a writer that never comes: the start would hang before its first frame.
+        Assert.Null(await Task.Factory.StartNew(() => UiFontCache.Read(data.Path), TaskCreationOptions.LongRunning).WaitAsync(TimeSpan.FromSeconds(20)));
         Assert.Equal((new UiFontFiles(regular, bold), "fontconfig"), Start(data, fontconfig).Found);
         Assert.Equal(2, fontconfig.Calls);
         Assert.Equal(new UiFontFiles(regular, bold), UiFontCache.Read(data.Path));
@@ -122,6 +129,26 @@ public class UiFontLookupTests
         Assert.Equal((new UiFontFiles(bold, null), "the cache"), Start(data, fontconfig).Found);
     }
 
+    // The lookup waits on fontconfig's process for up to seconds: on a pool thread it would hold one
+    // of the few the start's other work runs on, at the start and again when the cache is rechecked.
+    [Fact]
+    public async Task TheLookupWaitsOnAThreadOfItsOwnNotOnThePool()
+    {
+        using var data = new TempFolder();
+        (string regular, string bold) = Fonts(data);
+        var onPool = new System.Collections.Concurrent.ConcurrentQueue<bool>();
+        UiFontFiles? Lookup()
+        {
+            onPool.Enqueue(Thread.CurrentThread.IsThreadPoolThread);
+            return new UiFontFiles(regular, bold);
+        }
+
+        Assert.Equal("fontconfig", UiFontLoad.Start(data.Path, Lookup, (_, _) => null).Found.Source);
+        Assert.Null(await UiFontLoad.Start(data.Path, Lookup, (_, _) => null).Recheck());
+
+        Assert.Equal([false, false], onPool);
+    }
+
     // A fontconfig that never answers is killed after the patience, not waited for (the start would
     // hang on it); one that answers is read, whatever its answer's size.
     [Theory]
@@ -143,7 +170,8 @@ public class UiFontLookupTests
         File.SetUnixFileMode(standIn, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        UiFontFiles? files = UiFontFiles.FromFontconfig(standIn, TimeSpan.FromSeconds(1));
+        // The answering one gets room to spare: on a busy machine its shell alone may take a second.
+        UiFontFiles? files = UiFontFiles.FromFontconfig(standIn, TimeSpan.FromSeconds(behaviour == "hangs" ? 1 : 10));
 
         Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20));
         Assert.Equal(behaviour == "hangs" ? null : new UiFontFiles(regular, bold), files);
@@ -184,8 +212,33 @@ public class UiFontLookupTests
                 break;
             case "binary junk": File.WriteAllBytes(cache, [0xFF, 0xFE, 0, 1, 2, 10, 10]); break;
             case "huge": File.WriteAllText(cache, text + new string('#', 20_000) + "\n"); break;
+            case "the cache is a pipe":
+                File.Delete(cache);
+                MakePipe(cache);
+                break;
+            case "the font is far too big":
+                // Read whole to be rasterised, it would take the memory of several games.
+                using (FileStream grown = File.OpenWrite(regular))
+                {
+                    grown.SetLength(65L * 1024 * 1024);
+                }
+
+                RewriteTimes(cache, regular);
+                break;
+            case "the font is a pipe":
+                File.Delete(regular);
+                MakePipe(regular);
+                RewriteTimes(cache, regular);
+                break;
             default: throw new ArgumentException(damage, nameof(damage));
         }
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!;
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     // Gives the cache the file's present size and time, so only the file's first bytes tell it apart.
