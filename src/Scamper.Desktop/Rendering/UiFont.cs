@@ -73,9 +73,26 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize / 28f);
 
-    /// <summary>Draws one line; the text's UTF-8 bytes are kept per string so steady frames allocate nothing.</summary>
+    /// <summary>
+    /// Draws one line. A short line is encoded on the stack for the call: a clock or a score shows a new
+    /// text every second, and keeping each one's bytes would still allocate once per text. A long line's
+    /// bytes are kept per string.
+    /// </summary>
     public void Draw(string text, System.Numerics.Vector2 position, float fontSize, Color color)
     {
+        if (text.Length <= StackChars)
+        {
+            Span<byte> line = stackalloc byte[(StackChars * 3) + 1];
+            int length = Encoding.UTF8.GetBytes(text, line);
+            line[length] = 0;
+            fixed (byte* p = line)
+            {
+                Raylib.DrawTextEx(Font, (sbyte*)p, position, fontSize, 0f, color);
+            }
+
+            return;
+        }
+
         if (!utf8.TryGetValue(text, out byte[]? bytes))
         {
             if (utf8.Count > 4096)
@@ -93,6 +110,9 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
             Raylib.DrawTextEx(Font, (sbyte*)p, position, fontSize, 0f, color);
         }
     }
+
+    /// <summary>Lines up to this many UTF-16 characters are encoded on the stack (three bytes at most each).</summary>
+    private const int StackChars = 128;
 
     public void Dispose()
     {
