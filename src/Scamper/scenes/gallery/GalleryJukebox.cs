@@ -14,8 +14,10 @@ public sealed class GalleryJukebox : Component
     private float wait = 1f;
     private int next;
 
-    // Each clip's label, made the first time it plays: the tour goes round the clips again and again.
-    private readonly Dictionary<AudioClip, string> labels = [];
+    // Every clip's label, made at once before the first plays: the tour goes round the clips again and
+    // again, and the first round takes minutes, so labels made as each clip comes would keep
+    // allocating long into the run.
+    private string[] labels = [];
 
     public List<AudioClip> Clips { get; } = [];
 
@@ -36,6 +38,11 @@ public sealed class GalleryJukebox : Component
             return;
         }
 
+        if (labels.Length != Clips.Count)
+        {
+            labels = [.. Clips.Select(c => "Sound: " + c.Name)];
+        }
+
         wait -= World.Time.UnscaledDeltaTime;
         if (wait > 0f)
         {
@@ -43,6 +50,7 @@ public sealed class GalleryJukebox : Component
         }
 
         AudioClip clip = Clips[next];
+        string label = labels[next];
         next = (next + 1) % Clips.Count;
         MusicSource?.Stop();
         if (SoundBank.IsLoop(clip.Name) && MusicSource is not null)
@@ -59,12 +67,6 @@ public sealed class GalleryJukebox : Component
 
         if (NowPlaying is not null)
         {
-            if (!labels.TryGetValue(clip, out string? label))
-            {
-                label = "Sound: " + clip.Name;
-                labels[clip] = label;
-            }
-
             NowPlaying.Text = label;
         }
     }
