@@ -46,8 +46,8 @@ for ((i = 0; i < busy; i++)); do
 done
 
 for ((round = 0; round < repeats; round++)); do
-  for spec in $scenes; do
-    IFS=: read -r scene pet level <<<"$spec"
+  for wanted in $scenes; do
+    IFS=: read -r scene pet level <<<"$wanted"
     choice=()
     [ -z "$pet" ] || choice+=(--pet "$pet")
     [ -z "$level" ] || choice+=(--level "$level")
@@ -67,7 +67,7 @@ for ((round = 0; round < repeats; round++)); do
         --scene "$scene" "${choice[@]}" --frames "$frames" --stats --data-dir "$data" "${extra[@]}" 2>/dev/null \
         | grep '^{"frames"' || echo '{"error":"no stats"}')
       rm -rf "$data"
-      printf '%-22s %-6s load=%-2s %-40s %s\n' "$spec" "$level_q" "$busy" "$build ${own[*]}" "$line"
+      printf '%-22s %-6s load=%-2s %-40s %s\n' "$wanted" "$level_q" "$busy" "$build ${own[*]}" "$line"
     done
   done
 done
