@@ -63,10 +63,7 @@ public class CheckpointRunTests
         Assert.Equal(PetAnimation.StateCatch, run.Director.DogAnimator!.GetInteger(PetAnimation.StateParameter));
         Assert.False(NewManager.RunFromDog);
 
-        run.AwaitPanel();
-        Assert.True(ChaseRun.CompletePanel);
-        Assert.False(ChaseRun.FailPanel);
-        Assert.Equal(NewManager.LevelCompleteCoins, run.TotalCoins);
+        AssertEnded(run, won: true);
         Assert.Equal(3, run.Prefs.GetInt(SavedProgress.DogsLevelCleared));
         run.World.Log.Info($"margin: caught after {took:F1} s with {5 - run.ClearedCount()} checkpoints to go");
     }
@@ -85,9 +82,7 @@ public class CheckpointRunTests
 
         // The dog arrives after the cat has gone through: no catch, no second ending.
         run.Pet.Position = cat.Transform.Position + new Vector3(0.3f, 0.05f, 0f);
-        run.AwaitPanel();
-        Assert.True(ChaseRun.FailPanel);
-        Assert.False(ChaseRun.CompletePanel);
+        AssertEnded(run, won: false);
         Assert.False(cat.GetComponent<CatRunningFromDog>()!.isCatDead);
         run.Idle(4f);
         Assert.False(ChaseRun.CompletePanel);
@@ -120,10 +115,7 @@ public class CheckpointRunTests
         Assert.Equal(PetAnimation.StateDogGivesUp, director.DogAnimator!.GetInteger(PetAnimation.StateParameter));
         float gap = Vector3.Distance(director.DogChasingCat.Transform.Position, run.Pet.Position);
 
-        run.AwaitPanel();
-        Assert.True(ChaseRun.CompletePanel);
-        Assert.False(ChaseRun.FailPanel);
-        Assert.Equal(NewManager.LevelCompleteCoins, run.TotalCoins);
+        AssertEnded(run, won: true);
         Assert.Equal(3, run.Prefs.GetInt(SavedProgress.CatsLevelCleared));
         run.World.Log.Info($"margin: course in {took:F1} s, the dog {gap:F1} m behind");
     }
@@ -162,10 +154,7 @@ public class CheckpointRunTests
         Assert.True(run.Host.RunUntil(() => dog.isCatGrabbed, 20f), "the dog never reached the cat");
         Assert.Equal(PetAnimation.StateCaughtOrEating, run.Director.Cat!.GameObject.GetComponent<Animator>()!.GetInteger(PetAnimation.StateParameter));
         Assert.False(run.Director.CatArrow!.ActiveInHierarchy);
-        run.AwaitPanel();
-        Assert.True(ChaseRun.FailPanel);
-        Assert.False(ChaseRun.CompletePanel);
-        Assert.Equal(0, run.TotalCoins);
+        AssertEnded(run, won: false);
     }
 
     [Theory]
@@ -190,9 +179,7 @@ public class CheckpointRunTests
         float rivalLeft = RivalLeft(director);
         run.Idle(0.2f);
         Assert.Equal(PetAnimation.Fail, rival.GetComponent<Animator>()!.GetCurrentState().Name);
-        run.AwaitPanel();
-        Assert.True(ChaseRun.CompletePanel);
-        Assert.False(ChaseRun.FailPanel);
+        AssertEnded(run, won: true);
         Assert.Equal(4, run.Prefs.GetInt(SavedProgress.DogsLevelCleared));
         run.World.Log.Info($"margin: race in {took:F1} s, the rival {rivalLeft:F1} m from the end");
     }
@@ -208,10 +195,15 @@ public class CheckpointRunTests
         Assert.True(NewManager.RaceDogWin);
         run.Idle(0.2f);
         Assert.Equal(PetAnimation.Win, rival.GetComponent<Animator>()!.GetCurrentState().Name);
+        AssertEnded(run, won: false);
+    }
+
+    /// <summary>The level's one ending: its panel, not the other, and the coins it pays.</summary>
+    private static void AssertEnded(MissionRun run, bool won)
+    {
         run.AwaitPanel();
-        Assert.True(ChaseRun.FailPanel);
-        Assert.False(ChaseRun.CompletePanel);
-        Assert.Equal(0, run.TotalCoins);
+        Assert.Equal((won, !won), (ChaseRun.CompletePanel, ChaseRun.FailPanel));
+        Assert.Equal(won ? NewManager.LevelCompleteCoins : 0, run.TotalCoins);
     }
 
     private static float RivalLeft(NewManager director)
