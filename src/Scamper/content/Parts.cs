@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Effects;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 
@@ -62,5 +63,20 @@ public static class Parts
         volume.Size = size;
         volume.Center = centre;
         return volume;
+    }
+
+    /// <summary>
+    /// A particle system on <paramref name="target"/> that emits nothing until played, then throws
+    /// <paramref name="count"/> particles at once: a sparkle for a moment of play. Its looks are the caller's.
+    /// </summary>
+    public static ParticleSystem Burst(GameObject target, int count, float duration)
+    {
+        ParticleSystem burst = target.AddComponent<ParticleSystem>();
+        burst.Looping = false;
+        burst.PlayOnStart = false;
+        burst.EmissionRate = 0f;
+        burst.Duration = duration;
+        burst.AddBurst(0f, count);
+        return burst;
     }
 }

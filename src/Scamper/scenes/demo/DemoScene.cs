@@ -88,12 +88,7 @@ public static partial class DemoScene
     {
         GameObject root = scene.CreateObject("Sparks");
         root.Transform.Rotation = Quaternion.Identity;
-        ParticleSystem sparks = root.AddComponent<ParticleSystem>();
-        sparks.Looping = false;
-        sparks.PlayOnStart = false;
-        sparks.EmissionRate = 0f;
-        sparks.Duration = 0.2f;
-        sparks.AddBurst(0f, 48);
+        ParticleSystem sparks = Parts.Burst(root, 48, 0.2f);
         sparks.StartColor = ThemeColors.Gold;
         sparks.StartLifetime = 1.1f;
         sparks.StartSpeed = 3f;

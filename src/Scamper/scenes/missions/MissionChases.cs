@@ -97,12 +97,7 @@ public static class MissionChases
     {
         GameObject burst = checkpoint.CreateChild("ClearSparkle");
         burst.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        ParticleSystem sparkle = burst.AddComponent<ParticleSystem>();
-        sparkle.Looping = false;
-        sparkle.PlayOnStart = false;
-        sparkle.EmissionRate = 0f;
-        sparkle.Duration = 0.3f;
-        sparkle.AddBurst(0f, 60);
+        ParticleSystem sparkle = Parts.Burst(burst, 60, 0.3f);
         sparkle.StartColor = new Color32(255, 214, 80);
         sparkle.StartLifetime = 0.9f;
         sparkle.StartSpeed = 3.2f;

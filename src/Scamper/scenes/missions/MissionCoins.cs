@@ -43,12 +43,7 @@ public static class MissionCoins
     public static GameObject Build(Scene scene, GameContent content)
     {
         GameObject sparkleObject = scene.CreateObject("CoinSparkle");
-        ParticleSystem sparkle = sparkleObject.AddComponent<ParticleSystem>();
-        sparkle.Looping = false;
-        sparkle.PlayOnStart = false;
-        sparkle.EmissionRate = 0f;
-        sparkle.Duration = 0.2f;
-        sparkle.AddBurst(0f, 24);
+        ParticleSystem sparkle = Parts.Burst(sparkleObject, 24, 0.2f);
         sparkle.StartColor = new Color32(255, 226, 110);
         sparkle.StartLifetime = 0.6f;
         sparkle.StartSpeed = 2.4f;
