@@ -25,17 +25,12 @@ public static class SmoothingBench
 
     public static int Run(string[] args)
     {
-        if (DisplayProbe.Missing() is string missing)
+        float[] scales = args.Length > 0 ? Array.ConvertAll(args, a => float.Parse(a, CultureInfo.InvariantCulture)) : [0.5f, 0.75f, 1f];
+        if (!BenchWindow.Open())
         {
-            Console.Error.WriteLine($"window bench: no display ({missing}); run under xvfb-run");
             return 2;
         }
 
-        float[] scales = args.Length > 0 ? Array.ConvertAll(args, a => float.Parse(a, CultureInfo.InvariantCulture)) : [0.5f, 0.75f, 1f];
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Scamper bench");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
         Console.WriteLine($"GL renderer: {GlInfo.Renderer()}; {Warmup} warm-up and {Measured} measured frames each, in turns");
         Console.WriteLine("render scale | plain ms (mean / p99) | smoothed ms (mean / p99) | smoothed - plain ms | smoothed / plain");
         var scene = new SceneRenderer(shadows: false);
@@ -45,13 +40,9 @@ public static class SmoothingBench
         GlFinish finish = GlFinish.Load();
         try
         {
-            var world = new World(new WorldOptions { Random = new Random(7) });
-            HostSystems.Add(world, new RaylibInputDevice(), new SilentAudioBackend(), painter.Measurer);
+            MainLoop loop = BenchWindow.DemoRoom(painter, 0);
+            World world = loop.World;
             UiSystem ui = world.GetSystem<UiSystem>()!;
-            ui.ScreenSize = new Vector2(1280, 720);
-            world.Scenes.Register(new SceneDefinition("bench", 0, s => DemoScene.Build(s, 0)));
-            world.Scenes.LoadNow("bench");
-            var loop = new MainLoop(world);
             foreach (float scale in scales)
             {
                 void Frame(bool smooth)

@@ -29,22 +29,16 @@ public static class WindowBench
 
     public static int Run(string[] args)
     {
-        if (DisplayProbe.Missing() is string missing)
-        {
-            Console.Error.WriteLine($"window bench: no display ({missing}); run under xvfb-run");
-            return 2;
-        }
-
         // "--msaa" gives the window 4x multisampling, as the game's window had before its 3D view got
         // a target of its own; without it the window is the game's as it is now.
         bool msaa = args.Contains("--msaa");
         args = Array.FindAll(args, a => a != "--msaa");
         int[] crowds = args.Length > 0 ? Array.ConvertAll(args, a => int.Parse(a, CultureInfo.InvariantCulture)) : [100, 500, 2000];
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(1280, 720, "Scamper bench");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
+        if (!BenchWindow.Open(msaa))
+        {
+            return 2;
+        }
+
         string renderer = GlInfo.Renderer();
         Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each, in turns; shadows off; window multisampling {(msaa ? "4x" : "off")}");
         Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
@@ -69,13 +63,9 @@ public static class WindowBench
 
     private static void Measure(int crowd, SceneRenderer scene, UiPainter painter)
     {
-        var world = new World(new WorldOptions { Random = new Random(7) });
-        HostSystems.Add(world, new RaylibInputDevice(), new SilentAudioBackend(), painter.Measurer);
+        MainLoop loop = BenchWindow.DemoRoom(painter, crowd);
+        World world = loop.World;
         UiSystem ui = world.GetSystem<UiSystem>()!;
-        ui.ScreenSize = new Vector2(1280, 720);
-        world.Scenes.Register(new SceneDefinition("bench", 0, s => DemoScene.Build(s, crowd)));
-        world.Scenes.LoadNow("bench");
-        var loop = new MainLoop(world);
         var overlay = new OverlayPainter();
 
         void GameFrame()
