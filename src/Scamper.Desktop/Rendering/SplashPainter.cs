@@ -48,13 +48,7 @@ internal sealed class SplashPainter : IDisposable
         float top = (GameTitle.Top * scale) + (((GameTitle.Height * scale) - regular.LineHeight(size)) * 0.5f);
         var at = new Vector2(MathF.Round((width - textWidth) * 0.5f), MathF.Round(top));
         Color ink = ThemeColors.Title.ToRaylib();
-        if (bold is null)
-        {
-            // No bold face installed: thicken the regular one, as the UI does.
-            regular.Draw(GameTitle.Text, at + new Vector2(UiFont.BoldOffset(size), 0f), size, ink);
-        }
-
-        (bold ?? regular).Draw(GameTitle.Text, at, size, ink);
+        UiFont.DrawBold(regular, bold, GameTitle.Text, at, size, ink);
 
         var bar = new Rectangle((width - (BarWidth * scale)) * 0.5f, BarTop * scale, BarWidth * scale, BarHeight * scale);
         Raylib.DrawRectangleRounded(bar, 1f, 8, new Color(255, 255, 255, 150));

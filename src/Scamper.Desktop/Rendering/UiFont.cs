@@ -74,6 +74,20 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize / 28f);
 
     /// <summary>
+    /// Draws one bold line with <paramref name="bold"/>, or, where no bold face is installed, with the
+    /// regular face drawn twice a little apart.
+    /// </summary>
+    public static void DrawBold(UiFont regular, UiFont? bold, string text, System.Numerics.Vector2 position, float fontSize, Color color)
+    {
+        if (bold is null)
+        {
+            regular.Draw(text, position + new System.Numerics.Vector2(BoldOffset(fontSize), 0f), fontSize, color);
+        }
+
+        (bold ?? regular).Draw(text, position, fontSize, color);
+    }
+
+    /// <summary>
     /// Draws one line. A short line is encoded on the stack for the call: a clock or a score shows a new
     /// text every second, and keeping each one's bytes would still allocate once per text. A long line's
     /// bytes are kept per string.

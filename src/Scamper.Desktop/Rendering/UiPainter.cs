@@ -145,7 +145,7 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>One line of text at <paramref name="at"/> (its top left corner), as a label draws it.</summary>
-    public void DrawLine(string text, Vector2 at, float fontSize, Color32 color, bool isBold)
+    private void DrawLine(string text, Vector2 at, float fontSize, Color32 color, bool isBold)
     {
         if (string.IsNullOrEmpty(text) || color.A == 0 || fontSize <= 0f)
         {
@@ -154,13 +154,14 @@ internal sealed class UiPainter : IDisposable
 
         RlColor shade = color.ToRaylib();
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-        if (isBold && ReferenceEquals(bold, font))
+        if (isBold)
         {
-            // No bold face installed: thicken the regular one.
-            font.Draw(text, at + new Vector2(UiFont.BoldOffset(fontSize), 0), fontSize, shade);
+            UiFont.DrawBold(font, ReferenceEquals(bold, font) ? null : bold, text, at, fontSize, shade);
         }
-
-        (isBold ? bold : font).Draw(text, at, fontSize, shade);
+        else
+        {
+            font.Draw(text, at, fontSize, shade);
+        }
     }
 
     private void DrawText(in UiDrawCommand c) => DrawLine(c.Text ?? string.Empty, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, c.Color, c.Bold);
