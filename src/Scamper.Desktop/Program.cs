@@ -59,7 +59,7 @@ public static class Program
         var world = new World(new WorldOptions
         {
             Log = seed is null ? log : new ErrorWatchLog(log),
-            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore(),
+            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore { WithoutFolder = true },
             Random = new Random(),
         });
         GameScenes.Register(world);
