@@ -31,6 +31,7 @@ internal sealed class UiPainter : IDisposable
 
     public void Draw(UiDrawList list)
     {
+        textures.NextFrame();
         ReadOnlySpan<UiDrawCommand> commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
