@@ -212,13 +212,14 @@ internal sealed partial class DesktopHost
             reclaim.AfterFrame();
             pacer.WaitToPresent();
             Raylib.EndDrawing();
+            float swapMs = pacer.WorkMs();
             if (startup.SceneFrame())
             {
                 world.Log.Info(startup.Summary());
             }
 
             stats.CountTriangles(scene.Triangles);
-            stats.EndFrame(workMs);
+            stats.EndFrame(workMs, swapMs, pacer.LateMs);
             Govern(workMs);
             if (last)
             {
