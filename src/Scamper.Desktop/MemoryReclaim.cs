@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Scamper.Engine.Diagnostics;
 using Scamper.Engine;
+using Scamper.Desktop.Platform;
 
 namespace Scamper.Desktop;
 
@@ -57,13 +58,15 @@ internal sealed class MemoryReclaim
 
     /// <summary>
     /// A full blocking collection that compacts the large-object heap and decommits what is left
-    /// free. Threads in native code (the GL driver, font rasterising) run on meanwhile.
+    /// free, then the native heap's free pages given back (a load's staging buffers, freed by the
+    /// driver and raylib). Threads in native code (the GL driver, font rasterising) run on meanwhile.
     /// </summary>
     public static TimeSpan Collect(ILog? log = null)
     {
         long start = Stopwatch.GetTimestamp();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         TimeSpan took = Stopwatch.GetElapsedTime(start);
         if (log is not null)
         {

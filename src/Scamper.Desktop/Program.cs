@@ -18,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupClock();
+        Platform.NativeHeap.Configure();
         if (!CommandLine.TryParse(args, out Options options, out string error))
         {
             Console.Error.WriteLine($"scamper: {error}");

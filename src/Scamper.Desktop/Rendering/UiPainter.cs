@@ -21,9 +21,11 @@ internal sealed class UiPainter : IDisposable
         (FontRaster? regular, FontRaster? boldRaster) = fonts.Join();
         font = new UiFont(regular);
         bold = boldRaster is not null ? new UiFont(boldRaster) : font;
+        Measurer = new UiTextMeasurer(font, ReferenceEquals(bold, font) ? null : bold);
     }
 
-    public ITextMeasurer Measurer => font;
+    /// <summary>Measures text with the face it is drawn with, so a right-aligned bold counter keeps its margin.</summary>
+    public ITextMeasurer Measurer { get; }
 
     public UiFont Font => font;
 
