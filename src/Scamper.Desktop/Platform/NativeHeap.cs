@@ -4,20 +4,17 @@ namespace Scamper.Desktop.Platform;
 
 /// <summary>
 /// The C library's allocator, which the GL driver, the window system and raylib share. Left as it
-/// is, it keeps what they free: a scene's load frees tens of megabytes of staging buffers that stay
-/// resident in the heap, every rendering thread of a software GL gets an arena of its own, and a
-/// large block freed once raises the size from which blocks are mapped on their own, so later large
-/// buffers come from the heap too and leave holes there. Only glibc is tuned; elsewhere (or where
-/// the calls are missing) nothing changes.
+/// is, it keeps what they free: a scene's load (and the shader compiles of its first frames) frees
+/// tens of megabytes that stay resident between the blocks still in use, and a large block freed
+/// once raises the size from which blocks are mapped on their own, so later large buffers come
+/// from the heap too and leave holes there. Only glibc is tuned; elsewhere (or where the calls are
+/// missing) nothing changes. (Its number of arenas is fixed by the time managed code runs: the
+/// runtime's own threads made theirs.)
 /// </summary>
 internal static partial class NativeHeap
 {
     private const int MTrimThreshold = -1;
     private const int MMmapThreshold = -3;
-    private const int MArenaMax = -8;
-
-    /// <summary>Arenas shared by every thread: rendering threads rarely allocate, so they hardly contend.</summary>
-    private const int Arenas = 2;
 
     /// <summary>Blocks from this size on are mapped on their own and go back to the system when freed.</summary>
     private const int MappedFrom = 256 * 1024;
@@ -25,7 +22,7 @@ internal static partial class NativeHeap
     /// <summary>Free memory at the top of the heap past this is given back at once.</summary>
     private const int TrimFrom = 1024 * 1024;
 
-    /// <summary>Sets the allocator up; call before the window opens, so its threads share the arenas.</summary>
+    /// <summary>Sets the allocator up; call before the window opens and the driver's buffers are made.</summary>
     public static void Configure()
     {
         if (!OperatingSystem.IsLinux())
@@ -35,7 +32,6 @@ internal static partial class NativeHeap
 
         try
         {
-            _ = MallOpt(MArenaMax, Arenas);
             _ = MallOpt(MMmapThreshold, MappedFrom);
             _ = MallOpt(MTrimThreshold, TrimFrom);
         }

@@ -45,7 +45,7 @@ public sealed partial class NavigationMap
     private const int MaxCellsAcross = ushort.MaxValue;
 
     /// <summary>Columns at most (a huge scene is cut coarser rather than filling the memory).</summary>
-    private const long MaxColumns = 1L << 24;
+    private const long MaxColumns = 1L << 22;
 
     // The column index step of each direction (+X, +Z, -X, -Z).
     private readonly int[] columnStep;
