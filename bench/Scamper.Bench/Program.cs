@@ -5,7 +5,7 @@ namespace Scamper.Bench;
 public static class Program
 {
     /// <summary>
-    /// "window [--msaa] [counts...]" runs the frame-time benchmark in a real window, "window-fxaa [scales...]"
+    /// "window [--msaa] [--shots DIR] [counts...]" runs the frame-time benchmark in a real window, "window-fxaa [scales...]"
     /// the cost of the 3D view's edge smoothing there, "headless [cases...]" every scene without one;
     /// anything else goes to BenchmarkDotNet.
     /// </summary>

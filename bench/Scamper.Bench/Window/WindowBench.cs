@@ -27,12 +27,20 @@ public static class WindowBench
     private const int Measured = 300;
     private const int PartFrames = 60;
 
+    /// <summary>Game frames run before the bare loop copies the scene: the camera rig places the camera in them.</summary>
+    private const int SettleFrames = 60;
+
+    private static string? shotPath;
+
     public static int Run(string[] args)
     {
         // "--msaa" gives the window 4x multisampling, as the game's window had before its 3D view got
-        // a target of its own; without it the window is the game's as it is now.
+        // a target of its own; without it the window is the game's as it is now. "--shots DIR" saves
+        // the game's and the bare loop's pictures of each crowd there, to see that both draw one view.
         bool msaa = args.Contains("--msaa");
-        args = Array.FindAll(args, a => a != "--msaa");
+        int shotsAt = Array.IndexOf(args, "--shots");
+        string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+        args = Array.FindAll(args, a => a != "--msaa" && a != "--shots" && a != shots);
         int[] crowds = args.Length > 0 ? Array.ConvertAll(args, a => int.Parse(a, CultureInfo.InvariantCulture)) : [100, 500, 2000];
         if (!BenchWindow.Open(msaa))
         {
@@ -41,14 +49,14 @@ public static class WindowBench
 
         string renderer = GlInfo.Renderer();
         Console.WriteLine($"GL renderer: {renderer}; {Warmup} warm-up and {Measured} measured frames each, in turns; shadows off; window multisampling {(msaa ? "4x" : "off")}");
-        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | game ms: step / 3D / UI / swap");
+        Console.WriteLine("objects | game frame ms (mean / p99) | bare loop ms (mean / p99) | game / bare | game alloc B/frame | draw calls | triangles | game ms: step / 3D / UI / swap");
         var scene = new SceneRenderer(shadows: false);
         var ui = BenchFonts.Painter();
         try
         {
             foreach (int crowd in crowds)
             {
-                Measure(crowd, scene, ui);
+                Measure(crowd, scene, ui, shots);
             }
         }
         finally
@@ -61,7 +69,7 @@ public static class WindowBench
         return 0;
     }
 
-    private static void Measure(int crowd, SceneRenderer scene, UiPainter painter)
+    private static void Measure(int crowd, SceneRenderer scene, UiPainter painter, string? shots)
     {
         MainLoop loop = BenchWindow.DemoRoom(painter, crowd);
         World world = loop.World;
@@ -75,7 +83,7 @@ public static class WindowBench
             scene.Draw(world, 1280, 720);
             overlay.Draw(world, painter.Font, 1280, 720);
             painter.Draw(ui.DrawList);
-            Raylib.EndDrawing();
+            EndFrame();
         }
 
         // Where the game's frame goes, from frames of their own (not the timed ones): the renderer is
@@ -103,6 +111,13 @@ public static class WindowBench
             parts[3] += shown - painted;
         }
 
+        // The bare loop looks through the game's camera where the rig has put it, at the room as it
+        // stands then (taken before that, it looked at the room from the floor, half of it culled).
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            loop.RunFrame(1f / 60f);
+        }
+
         using var bare = new BareLoop(world);
         int calls = 0;
         void CountedGameFrame()
@@ -113,6 +128,14 @@ public static class WindowBench
 
         ((double gameMean, double gameP99, double alloc), (double bareMean, double bareP99, _)) = TimeSideBySide(CountedGameFrame, bare.Frame, Warmup, Measured);
         int objects = world.Running<MeshRenderer>().Count;
+        long triangles = scene.Triangles;
+        if (shots is not null)
+        {
+            Directory.CreateDirectory(shots);
+            SaveFrame(GameFrame, Path.Combine(shots, $"game-{objects}.png"));
+            SaveFrame(bare.Frame, Path.Combine(shots, $"bare-{objects}.png"));
+        }
+
         for (int i = 0; i < PartFrames; i++)
         {
             PartedGameFrame();
@@ -121,7 +144,30 @@ public static class WindowBench
         double Part(int i) => parts[i] * 1000.0 / Stopwatch.Frequency / PartFrames;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count}) | {Part(0):0.00} / {Part(1):0.00} / {Part(2):0.00} / {Part(3):0.00}"));
+            $"{objects,7} | {gameMean,8:0.00} / {gameP99,6:0.00} | {bareMean,8:0.00} / {bareP99,6:0.00} | {gameMean / bareMean,6:0.00} | {alloc,8:0.0} | {calls} (bare {bare.Count}) | {triangles} (bare {bare.Triangles}) | {Part(0):0.00} / {Part(1):0.00} / {Part(2):0.00} / {Part(3):0.00}"));
+    }
+
+    /// <summary>Draws one frame and saves what it left in the back buffer, before it is shown.</summary>
+    private static void SaveFrame(Action frame, string path)
+    {
+        shotPath = path;
+        frame();
+        shotPath = null;
+    }
+
+    /// <summary>Ends a frame of either loop, saving it first when <see cref="SaveFrame"/> asked for it.</summary>
+    private static void EndFrame()
+    {
+        if (shotPath is string path)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.EndDrawing();
     }
 
     /// <summary>
@@ -217,6 +263,7 @@ public static class WindowBench
                 }
 
                 m.Add(gpu);
+                Triangles += r.Mesh.TriangleCount;
                 t.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
                 Color32 col = r.Material?.Color ?? Color32.White;
                 c.Add(new Raylib_cs.Color(col.R, col.G, col.B, col.A));
@@ -230,9 +277,39 @@ public static class WindowBench
             projection = Matrix4x4.Transpose(GlMatrices.Perspective(camera.FieldOfView, 1280f / 720f, camera.NearPlane, camera.FarPlane));
             material = Raylib.LoadMaterialDefault();
             material.Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(false), ShaderSource.SurfaceFragment(SurfaceVariant.Lit));
+            Light(material.Shader, world, camera);
         }
 
         public int Count => meshes.Length;
+
+        public long Triangles { get; }
+
+        /// <summary>
+        /// The scene's sun, sky and fog, set once, so that the picture is the game's (without them the
+        /// shader does the same work per pixel for a black room); every surface gets the most common
+        /// gloss, as it is one uniform the loop does not change between draws.
+        /// </summary>
+        private static void Light(Shader shader, World world, Scamper.Engine.Rendering.Camera camera)
+        {
+            SceneLighting? sun = null;
+            foreach (SceneLighting candidate in world.Running<SceneLighting>())
+            {
+                sun ??= candidate.IsActiveAndEnabled ? candidate : null;
+            }
+
+            var light = new LightingValues(sun, camera.Background);
+            Set(shader, "sunDirection", light.SunDirection, ShaderUniformDataType.Vec3);
+            Set(shader, "sunColor", light.SunColor, ShaderUniformDataType.Vec3);
+            Set(shader, "skyAmbient", light.SkyAmbient, ShaderUniformDataType.Vec3);
+            Set(shader, "groundAmbient", light.GroundAmbient, ShaderUniformDataType.Vec3);
+            Set(shader, "viewPosition", camera.Transform.Position, ShaderUniformDataType.Vec3);
+            Set(shader, "fogColor", light.FogColor, ShaderUniformDataType.Vec3);
+            Set(shader, "fogRange", light.FogRange, ShaderUniformDataType.Vec2);
+            Set(shader, "gloss", 0.35f, ShaderUniformDataType.Float);
+        }
+
+        private static void Set<T>(Shader shader, string name, T value, ShaderUniformDataType type)
+            where T : unmanaged => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, type);
 
         public unsafe void Frame()
         {
@@ -248,7 +325,7 @@ public static class WindowBench
             }
 
             Raylib.EndMode3D();
-            Raylib.EndDrawing();
+            EndFrame();
         }
 
         public void Dispose()

@@ -122,6 +122,7 @@ public sealed class AudioSource : Component
     protected internal override void OnEnable()
     {
         World.Running<AudioSource>().Add(this);
+        Audio?.Prepare(this);
         if (pausedByDisable)
         {
             pausedByDisable = false;

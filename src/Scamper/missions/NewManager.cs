@@ -171,6 +171,12 @@ public partial class NewManager : Component
         GamePlay?.LevelEndAnalytic(MissionReport.Start);
     }
 
+    protected override void OnUpdate()
+    {
+        StartHeldClock();
+        CollectFoundKey();
+    }
+
     /// <summary>
     /// A mission interrupted by a restart or the menu leaves its flags set; a chase would then start
     /// before its countdown, so every new mission scene starts from cleared flags.
