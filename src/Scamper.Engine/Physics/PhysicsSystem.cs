@@ -50,6 +50,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     private readonly Action<Arbiter> beginCollide;
     private readonly Action<Arbiter> endCollide;
     private World? owner;
+    private bool solverWarm;
 
     public PhysicsSystem()
     {
@@ -85,6 +86,12 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         if (world.Time.TimeScale <= 0f)
         {
             return;
+        }
+
+        if (!solverWarm)
+        {
+            solverWarm = true;
+            SolverWarmUp.Run();
         }
 
         PushPoses(world.Time.FixedDeltaTime);
