@@ -19,8 +19,12 @@ internal static partial class NativeHeap
     /// <summary>Blocks from this size on are mapped on their own and go back to the system when freed.</summary>
     private const int MappedFrom = 256 * 1024;
 
-    /// <summary>Free memory at the top of the heap past this is given back at once.</summary>
-    private const int TrimFrom = 1024 * 1024;
+    /// <summary>
+    /// Free memory at the top of the heap past this is given back at once. Far above what a frame
+    /// allocates and frees (a software GL's few hundred kilobytes to a megabyte or two): lower, the
+    /// heap would shrink and grow again every other frame, paying for fresh pages each time.
+    /// </summary>
+    private const int TrimFrom = 16 * 1024 * 1024;
 
     /// <summary>Sets the allocator up; call before the window opens and the driver's buffers are made.</summary>
     public static void Configure()

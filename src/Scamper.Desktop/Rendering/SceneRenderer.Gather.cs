@@ -10,7 +10,7 @@ namespace Scamper.Desktop.Rendering;
 // Which renderers are drawn this frame, with which build of their mesh, in which batch.
 internal sealed partial class SceneRenderer
 {
-    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre, float fogEnd)
+    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre, Vector2 fogRange)
     {
         lods.BeginFrame();
         bool census = censusDue || frame % CensusFrames == 0;
@@ -23,6 +23,8 @@ internal sealed partial class SceneRenderer
         }
 
         transparent.Clear();
+        float fogStart = fogRange.X;
+        float farthest = 0f;
         ContactShadows? blobs = Blobs;
         blobs?.BeginFrame();
         RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
@@ -73,9 +75,14 @@ internal sealed partial class SceneRenderer
             // Past the end of the fog a thing is the sky's colour; under a pixel it is not there at all.
             float distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
             float pixels = 2f * radius * pixelsPerMetre / distance;
-            if (distance - radius > fogEnd || pixels < MeshLods.CullBelowPixels)
+            if (distance - radius > fogRange.Y || pixels < MeshLods.CullBelowPixels)
             {
                 continue;
+            }
+
+            if (seen)
+            {
+                farthest = MathF.Max(farthest, distance + radius);
             }
 
             EngineMesh drawn = lods.For(r.FarMesh is not null ? r.MeshAt(pixels) ?? mesh : mesh, pixels, textured);
@@ -98,6 +105,7 @@ internal sealed partial class SceneRenderer
             }
         }
 
+        fogged = !(farthest < fogStart);
         if (census)
         {
             // Settled once a pass makes nothing new; then checked again now and then for what was spawned since.

@@ -34,12 +34,13 @@ public static partial class GalleryScene
         }
     }
 
+    /// <summary>In three short rows rather than two long ones, so every pose fits the view with room round it.</summary>
     private static void PoseRows(Scene scene, Template pet, GalleryStation station)
     {
         for (int i = 0; i < Poses.Length; i++)
         {
-            (float column, int row) = InRows(i, Poses.Length, 2);
-            GameObject spawned = Spawn(scene, pet, station, new Vector3(column * 1.15f, 0, -row * 1.7f), 125f);
+            (float column, int row) = InRows(i, Poses.Length, 3);
+            GameObject spawned = Spawn(scene, pet, station, new Vector3(column * 1.3f, 0, -row * 1.6f), 125f);
             Animator animator = spawned.GetComponent<Animator>()!;
             (string? state, int value) = Poses[i];
             if (state is null)
