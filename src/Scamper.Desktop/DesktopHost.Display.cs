@@ -23,6 +23,7 @@ internal sealed partial class DesktopHost : IDisplaySettings
     private QualityProfile profile;
     private FrameGovernor? governor;
     private EdgeSmoothing? edges;
+    private VeiledView? veiled;
     private bool smoothEdges;
     private float renderScale = 1f;
     private float uiScale = 1f;
@@ -122,16 +123,18 @@ internal sealed partial class DesktopHost : IDisplaySettings
 
     /// <summary>
     /// The 3D view: straight into the window when it is drawn at full size without multisampling,
-    /// otherwise into the off-screen target, which then covers the window.
+    /// otherwise into the off-screen target, which then covers the window, with the UI's veil
+    /// (<paramref name="veil"/>) mixed in when one is found. Returns the veil it folded, which the
+    /// UI then leaves out: <see cref="UiVeil.None"/> when the view went straight to the window.
     /// </summary>
-    private void DrawView(int width, int height)
+    private UiVeil DrawView(int width, int height, UiVeil veil)
     {
         bool multisample = profile.Multisampling && viewTarget.CanMultisample;
         bool smooth = smoothEdges && !multisample && (edges ??= new EdgeSmoothing()).IsReady;
         if (renderScale >= 0.999f && !multisample && !smooth)
         {
             scene.Draw(world, width, height);
-            return;
+            return UiVeil.None;
         }
 
         viewTarget.Ensure((int)MathF.Round(width * renderScale), (int)MathF.Round(height * renderScale), multisample);
@@ -143,8 +146,18 @@ internal sealed partial class DesktopHost : IDisplaySettings
         if (smooth)
         {
             edges!.Prepare(viewTarget.Width, viewTarget.Height);
+            viewTarget.Present(width, height, edges.Shader);
+            return UiVeil.None;
         }
 
-        viewTarget.Present(width, height, smooth ? edges!.Shader : null);
+        if (!veil.IsFolded || !(veiled ??= new VeiledView()).IsReady)
+        {
+            viewTarget.Present(width, height);
+            return UiVeil.None;
+        }
+
+        veiled.Prepare(veil);
+        viewTarget.Present(width, height, veiled.Shader);
+        return veil;
     }
 }

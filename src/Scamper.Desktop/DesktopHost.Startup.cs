@@ -36,8 +36,10 @@ internal sealed partial class DesktopHost
     /// <summary>The content once made, or null (said in the log); Closed when the player closed the window meanwhile.</summary>
     private (GameContent? Content, bool Closed) JoinContent(SplashPainter splash)
     {
-        // Waiting, the main thread makes sound tracks itself (at its own, normal, priority), with a
-        // splash frame every so often so the window keeps answering.
+        // Waiting, the main thread only draws a splash frame every so often, so the window keeps
+        // answering and the progress line moves evenly: a sound track made here would hold the
+        // splash for as long as the track takes. The loading threads, hurried since the first
+        // frame, make the rest of the bank.
         long started = Stopwatch.GetTimestamp();
         long shown = started;
         while (!loads.Content.IsCompleted && Stopwatch.GetElapsedTime(started) < ContentPatience)
@@ -48,10 +50,7 @@ internal sealed partial class DesktopHost
                 return (null, true);
             }
 
-            if (!loads.Content.HelpOnce())
-            {
-                loads.Content.Wait(SplashFrame);
-            }
+            loads.Content.Wait(SplashFrame);
 
             if (Stopwatch.GetElapsedTime(shown) >= SplashFrame)
             {

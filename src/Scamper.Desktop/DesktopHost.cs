@@ -146,6 +146,7 @@ internal sealed partial class DesktopHost
             scene?.Dispose();
             viewTarget?.Dispose();
             edges?.Dispose();
+            veiled?.Dispose();
             gl?.Release();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -185,9 +186,9 @@ internal sealed partial class DesktopHost
                 loop.RunFrame(step);
             }
             Raylib.BeginDrawing();
-            DrawView(width, height);
-            overlay.Draw(world, uiPainter.Font, width, height);
-            uiPainter.Draw(ui.DrawList);
+            UiVeil veil = DrawView(width, height, UiVeil.Find(ui.DrawList, width, height));
+            overlay.Draw(world, uiPainter.Font, width, height, veil);
+            uiPainter.Draw(ui.DrawList, veil);
             bool last = options.Frames is int frames && stats.Frames + 1 >= frames;
             long before = GC.GetAllocatedBytesForCurrentThread();
             if (last && options.Screenshot is string path && !SaveScreenshot(path))
@@ -211,13 +212,14 @@ internal sealed partial class DesktopHost
             reclaim.AfterFrame();
             pacer.WaitToPresent();
             Raylib.EndDrawing();
+            float swapMs = pacer.WorkMs();
             if (startup.SceneFrame())
             {
                 world.Log.Info(startup.Summary());
             }
 
             stats.CountTriangles(scene.Triangles);
-            stats.EndFrame(workMs);
+            stats.EndFrame(workMs, swapMs, pacer.LateMs);
             Govern(workMs);
             if (last)
             {

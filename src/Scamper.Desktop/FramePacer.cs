@@ -11,18 +11,27 @@ namespace Scamper.Desktop;
 /// includes the previous swap and the input poll that follows it: everything but the wait.
 /// Deadlines follow each other at the period, so a slightly late wake-up is made up on the next
 /// frame instead of adding up; a frame finished after its deadline is shown at once and the
-/// schedule starts again from then. Input is polled right after the swap and the next frame's step
+/// schedule starts again from then. The last stretch before a deadline is spun rather than slept,
+/// and that stretch follows how late this machine's sleeps wake: on a busy machine a sleep can
+/// overrun by more than a millisecond, and every such overrun would show as a late frame. Input is polled right after the swap and the next frame's step
 /// runs at once, so no wait sits between reading the player's input and acting on it.
 /// </summary>
 internal sealed class FramePacer
 {
-    /// <summary>The last stretch of a wait is spun, since a sleep may wake a little late.</summary>
-    private static readonly long SpinTicks = Stopwatch.Frequency / 1000;
+    /// <summary>The least of a wait that is spun: a sleep may wake a little late even on a quiet machine.</summary>
+    private static readonly long MinSpinTicks = Stopwatch.Frequency / 1000;
+
+    /// <summary>The most that is spun, however late sleeps wake: past this the machine is too busy for spinning to help.</summary>
+    private static readonly long MaxSpinTicks = Stopwatch.Frequency * 4 / 1000;
+
+    /// <summary>Room kept over the latest wake-up seen.</summary>
+    private static readonly long SpinRoomTicks = Stopwatch.Frequency / 4000;
 
     private readonly long period;
     private readonly Func<long> clock;
     private readonly Action<TimeSpan> sleep;
     private long deadline;
+    private long spinTicks = MinSpinTicks;
 
     public FramePacer()
         : this(Stopwatch.Frequency / 60, Stopwatch.GetTimestamp, Thread.Sleep)
@@ -44,6 +53,9 @@ internal sealed class FramePacer
     /// <summary>When the current frame began: the end of the last wait.</summary>
     public long FrameStart { get; private set; }
 
+    /// <summary>How long the last wait ended after its deadline, in milliseconds: 0 for a frame shown on time or one that was late in the making.</summary>
+    public float LateMs { get; private set; }
+
     /// <summary>Milliseconds spent on the frame so far.</summary>
     public float WorkMs() => (float)((clock() - FrameStart) * 1000.0 / Stopwatch.Frequency);
 
@@ -58,9 +70,11 @@ internal sealed class FramePacer
         }
 
         long left = deadline - now;
-        if (left > SpinTicks)
+        if (left > spinTicks)
         {
-            sleep(TimeSpan.FromTicks((left - SpinTicks) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            long wakeAt = deadline - spinTicks;
+            sleep(TimeSpan.FromTicks((wakeAt - now) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            Learn(clock() - wakeAt);
         }
 
         while (clock() < deadline)
@@ -69,5 +83,16 @@ internal sealed class FramePacer
         }
 
         FrameStart = clock();
+        LateMs = (float)((FrameStart - deadline) * 1000.0 / Stopwatch.Frequency);
+    }
+
+    /// <summary>
+    /// Widens the spun stretch at once to cover a sleep that woke <paramref name="overrun"/> late,
+    /// and narrows it slowly again (by a fiftieth a frame) when sleeps wake on time.
+    /// </summary>
+    private void Learn(long overrun)
+    {
+        long wanted = Math.Clamp(overrun + SpinRoomTicks, MinSpinTicks, MaxSpinTicks);
+        spinTicks = wanted >= spinTicks ? wanted : Math.Max(wanted, spinTicks - ((spinTicks - MinSpinTicks + 49) / 50));
     }
 }

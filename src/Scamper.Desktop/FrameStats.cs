@@ -14,6 +14,8 @@ internal sealed class FrameStats
 
     private readonly float[] frameMs;
     private readonly float[] workMs;
+    private readonly float[] swapMs;
+    private readonly float[] lateMs;
     private readonly long expectedFrames;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private long frames;
@@ -26,6 +28,8 @@ internal sealed class FrameStats
         this.expectedFrames = expectedFrames ?? 0;
         frameMs = new float[Math.Max(1, expectedFrames ?? DefaultCapacity)];
         workMs = new float[frameMs.Length];
+        swapMs = new float[frameMs.Length];
+        lateMs = new float[frameMs.Length];
         lastTicks = wall.ElapsedTicks;
     }
 
@@ -50,8 +54,17 @@ internal sealed class FrameStats
     public void EndFrame() => EndFrame(float.NaN);
 
     /// <summary>Call once per presented frame, with the time it took to make (the wait for the next frame left out).</summary>
-    public void EndFrame(float madeInMs)
+    public void EndFrame(float madeInMs) => EndFrame(madeInMs, float.NaN, float.NaN);
+
+    /// <summary>
+    /// Call once per presented frame, with the time it took to make, how long the swap that showed
+    /// it took, and how far after its deadline the wait before the swap ended: the two things the
+    /// game does between a finished frame and its showing, apart in the figures.
+    /// </summary>
+    public void EndFrame(float madeInMs, float swappedInMs, float wokeLateMs)
     {
+        swapMs[frames % swapMs.Length] = swappedInMs;
+        lateMs[frames % lateMs.Length] = wokeLateMs;
         long now = wall.ElapsedTicks;
         float took = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
         frameMs[frames % frameMs.Length] = took;
@@ -77,6 +90,9 @@ internal sealed class FrameStats
         (double mean, double p99) = Summary(frameMs, kept);
         (double workMean, double workP99) = Summary(workMs, kept);
         (double fitMean, double fitP99, int fitting) = FittingFrames(kept);
+        (double swapMean, double swapP99) = float.IsNaN(swapMs[0]) ? (double.NaN, double.NaN) : Summary(swapMs, kept);
+        (double lateMean, double lateP99) = float.IsNaN(lateMs[0]) ? (double.NaN, double.NaN) : Summary(lateMs, kept);
+        string presenting = double.IsNaN(swapMean) ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"\"swap_ms_mean\":{swapMean:0.###},\"swap_ms_p99\":{swapP99:0.###},\"late_ms_mean\":{lateMean:0.###},\"late_ms_p99\":{lateP99:0.###},");
         long tail = frames - framesAtHalf;
         double allocPerFrame = allocAtHalf >= 0 && tail > 0 ? Math.Max(0, alloc - allocAtHalf - excluded) / (double)tail : 0;
         double trianglesPerFrame = allocAtHalf >= 0 && tail > 0 ? (triangles - trianglesAtHalf) / (double)tail : 0;
@@ -87,7 +103,7 @@ internal sealed class FrameStats
         double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"fitting_frames\":{fitting},\"fitting_frame_ms_mean\":{fitMean:0.###},\"fitting_frame_ms_p99\":{fitP99:0.###},\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"fitting_frames\":{fitting},\"fitting_frame_ms_mean\":{fitMean:0.###},\"fitting_frame_ms_p99\":{fitP99:0.###},{presenting}\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var startup = new StartupClock();
+        Platform.NativeHeap.Configure();
         if (!CommandLine.TryParse(args, out Options options, out string error))
         {
             Console.Error.WriteLine($"scamper: {error}");
@@ -58,7 +59,7 @@ public static class Program
         var world = new World(new WorldOptions
         {
             Log = seed is null ? log : new ErrorWatchLog(log),
-            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore(),
+            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore { WithoutFolder = true },
             Random = new Random(),
         });
         GameScenes.Register(world);

@@ -25,8 +25,6 @@ internal static class HeadlessSceneBench
 {
     private const double FrameMs = 1000.0 / 60.0;
 
-    private const int FirstFrames = 60;
-
     private static bool Census;
 
     private static AllocationSampler? allocations;
@@ -87,7 +85,7 @@ internal static class HeadlessSceneBench
         return failures == 0 ? 0 : 1;
     }
 
-    private const string Header = "case                    load_ms first60_ms first_max_ms steady_frames mean_ms  p50_ms  p99_ms  max_ms  x_real  cpu_ms  x_cpu  B/frame errors";
+    private const string Header = "case                    load_ms first60_ms first_max_ms steady_frames mean_ms  p50_ms  p99_ms  max_ms  x_real  cpu_ms  x_cpu  B/frame loads loads_ms errors";
 
     private static Result Play(HeadlessCase run, string root)
     {
@@ -125,20 +123,24 @@ internal static class HeadlessSceneBench
 
         var census = Census ? new PhysicsCensus() : null;
         var times = new double[run.Frames];
+        var cpu = new double[run.Frames];
+        var bytes = new long[run.Frames];
+        var loadedAt = new List<int>();
         int frames = 0;
-        long allocAtWarmup = 0;
-        double cpuAtWarmup = 0;
+        bool loaded = false;
+        world.Scenes.SceneActivated += _ => loaded = true;
         long last = Stopwatch.GetTimestamp();
+        double lastCpu = ThreadClock.NowMs();
+        long lastBytes = GC.GetAllocatedBytesForCurrentThread();
         while (frames < run.Frames && !host.Loop.QuitRequested && script?.IsFinished != true)
         {
             if (frames == run.Warmup)
             {
-                allocAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-                cpuAtWarmup = ThreadClock.NowMs();
                 allocations?.Clear();
                 allocations?.Counting = true;
             }
 
+            loaded = false;
             host.StepFrame();
             if (frames >= run.Warmup)
             {
@@ -146,12 +148,22 @@ internal static class HeadlessSceneBench
             }
 
             long now = Stopwatch.GetTimestamp();
-            times[frames++] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            double nowCpu = ThreadClock.NowMs();
+            long nowBytes = GC.GetAllocatedBytesForCurrentThread();
+            times[frames] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            cpu[frames] = nowCpu - lastCpu;
+            bytes[frames] = nowBytes - lastBytes;
+            if (loaded)
+            {
+                loadedAt.Add(frames);
+            }
+
+            frames++;
             last = now;
+            lastCpu = nowCpu;
+            lastBytes = nowBytes;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocAtWarmup;
-        double cpuMs = ThreadClock.NowMs() - cpuAtWarmup;
         if (allocations is not null)
         {
             allocations.Counting = false;
@@ -164,8 +176,7 @@ internal static class HeadlessSceneBench
         }
 
         string? failure = script is null ? null : script.IsFinished ? script.Failure?.ToString() : null;
-        int steady = frames - run.Warmup;
-        return new Result(loadMs, times.AsSpan(0, frames).ToArray(), run.Warmup, steady > 0 ? cpuMs / steady : double.NaN, steady > 0 ? allocated / (double)steady : double.NaN, log.Errors, failure);
+        return new Result(loadMs, Frames.Split(times, cpu, bytes, frames, run.Warmup, loadedAt), log.Errors, failure);
     }
 
     private static string RepositoryRoot()
@@ -181,25 +192,19 @@ internal static class HeadlessSceneBench
         return Directory.GetCurrentDirectory();
     }
 
-    private sealed record Result(double LoadMs, double[] Times, int Warmup, double CpuMsPerFrame, double BytesPerFrame, int Errors, string? ScriptFailure)
+    private sealed record Result(double LoadMs, Frames Frames, int Errors, string? ScriptFailure)
     {
         public string Line(HeadlessCase run)
         {
-            double first = 0;
-            double firstMax = 0;
-            for (int i = 0; i < Math.Min(FirstFrames, Times.Length); i++)
-            {
-                first += Times[i];
-                firstMax = Math.Max(firstMax, Times[i]);
-            }
-
-            double[] steady = Times.Length > Warmup ? Times[Warmup..] : [];
+            double[] steady = [.. Frames.Steady];
             Array.Sort(steady);
             double mean = steady.Length > 0 ? steady.Average() : double.NaN;
+            double cpuMs = Frames.SteadyCount > 0 ? Frames.SteadyCpuMs / Frames.SteadyCount : double.NaN;
+            double bytes = Frames.SteadyCount > 0 ? Frames.SteadyBytes / (double)Frames.SteadyCount : double.NaN;
             double P(double q) => steady.Length > 0 ? steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(steady.Length * q) - 1)] : double.NaN;
             string line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"{run.Name,-23} {LoadMs,7:0.0} {first,10:0.0} {firstMax,12:0.0} {steady.Length,13} {mean,7:0.000} {P(0.5),7:0.000} {P(0.99),7:0.000} {(steady.Length > 0 ? steady[^1] : double.NaN),7:0.00} {FrameMs / mean,7:0} {CpuMsPerFrame,7:0.000} {FrameMs / CpuMsPerFrame,6:0} {BytesPerFrame,8:0.0} {Errors,6}");
+                $"{run.Name,-23} {LoadMs,7:0.0} {Frames.FirstMs,10:0.0} {Frames.FirstMaxMs,12:0.0} {steady.Length,13} {mean,7:0.000} {P(0.5),7:0.000} {P(0.99),7:0.000} {(steady.Length > 0 ? steady[^1] : double.NaN),7:0.00} {FrameMs / mean,7:0} {cpuMs,7:0.000} {FrameMs / cpuMs,6:0} {bytes,8:0.0} {Frames.Loads,5} {Frames.LoadFramesMs,8:0.0} {Errors,6}");
             return ScriptFailure is null ? line : $"{line}  script: {ScriptFailure}";
         }
     }

@@ -218,6 +218,8 @@ internal sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void Prepare(AudioSource source) => VoicesOf(source);
+
     private SourceVoices VoicesOf(AudioSource source)
     {
         if (!sources.TryGetValue(source, out SourceVoices? voices))

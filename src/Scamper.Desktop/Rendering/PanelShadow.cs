@@ -42,8 +42,8 @@ internal sealed class PanelShadow : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
-    /// <summary>The shadow of panel <paramref name="r"/>, with corners of <paramref name="radius"/> and a colour of alpha <paramref name="alpha"/>.</summary>
-    public void Draw(UiRectangle r, float radius, byte alpha)
+    /// <summary>The shadow of panel <paramref name="r"/>, with corners of <paramref name="radius"/> and a colour of alpha <paramref name="alpha"/>, veiled by <paramref name="under"/>.</summary>
+    public void Draw(UiRectangle r, float radius, byte alpha, in UiVeil under)
     {
         if (texture.Id == 0)
         {
@@ -62,7 +62,7 @@ internal sealed class PanelShadow : IDisposable
         float y1 = y0 + border;
         float x2 = MathF.Max(x1, x3 - border);
         float y2 = MathF.Max(y1, y3 - border);
-        var tint = new RlColor(Shade.R, Shade.G, Shade.B, (int)(alpha * 0.2f));
+        RlColor tint = under.Over(new RlColor(Shade.R, Shade.G, Shade.B, (int)(alpha * 0.2f)));
         // The middle slice lies a spread inside the panel: a solid panel hides it unless its corners are rounder than that.
         bool solid = alpha == 255 && radius <= spread;
 

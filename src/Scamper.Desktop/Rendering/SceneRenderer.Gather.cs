@@ -16,6 +16,7 @@ internal sealed partial class SceneRenderer
         bool census = censusDue || frame % CensusFrames == 0;
         int builtBefore = lods.Built;
         int batchesBefore = batches.Count;
+        int seeThroughCount = 0;
         for (int b = 0; b < batches.Count; b++)
         {
             batches[b].Clear();
@@ -47,14 +48,15 @@ internal sealed partial class SceneRenderer
             bool grounded = !seeThrough && blobs is not null && blobs.Track(r, model, bounds);
             if (census)
             {
-                // Every mesh of the scene gets its coarser builds and its batch in its first frames,
-                // in view or not, so that nothing has to be made later while the camera moves.
-                lods.Prepare(mesh, textured);
+                // Every mesh of the scene gets its coarser builds, their uploads and its batch in its
+                // first frames, in view or not, so that nothing has to be made later while the camera moves.
+                Upload(mesh, lods.Prepare(mesh, textured));
                 if (r.FarMesh is not null)
                 {
-                    lods.Prepare(r.FarMesh, textured);
+                    Upload(r.FarMesh, lods.Prepare(r.FarMesh, textured));
                 }
 
+                seeThroughCount += seeThrough ? 1 : 0;
                 if (!seeThrough)
                 {
                     DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
@@ -118,7 +120,28 @@ internal sealed partial class SceneRenderer
                 scratch = new Matrix4x4[largest];
             }
 
+            // Room for every see-through renderer at once, so the list never grows when a camera first turns to many of them.
+            transparent.EnsureCapacity(seeThroughCount);
+
             censusDue = lods.Built != builtBefore || batches.Count != batchesBefore;
+        }
+    }
+
+    /// <summary>
+    /// Puts a mesh and its coarser builds on the graphics card in the census, seen or not, and keeps
+    /// them there while their renderers run: uploaded the first time each is drawn instead, they would
+    /// arrive in the middle of the frames where a camera turns towards them, and those not drawn for
+    /// a while would be let go and uploaded again on the next pass.
+    /// </summary>
+    private void Upload(EngineMesh mesh, EngineMesh[]? builds)
+    {
+        meshes.Get(mesh);
+        if (builds is not null)
+        {
+            for (int i = 0; i < builds.Length; i++)
+            {
+                meshes.Get(builds[i]);
+            }
         }
     }
 

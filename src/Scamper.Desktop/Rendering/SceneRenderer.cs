@@ -119,6 +119,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         frame++;
         meshes.Frame = frame;
+        textures.NextFrame();
         DrawCalls = 0;
         Triangles = 0;
         Vertices = 0;

@@ -42,9 +42,9 @@ internal sealed class SplashPainter : IDisposable
         Raylib.ClearBackground(ThemeColors.Sky.ToRaylib());
 
         // As the title's label lays it out and the UI painter draws it: centred in its box, one line
-        // of 1.2 font sizes, measured with the regular face as the UI measures all text.
+        // of 1.2 font sizes, measured with the face it is drawn with, as the UI measures bold text.
         float size = GameTitle.FontSize * scale;
-        float textWidth = regular.MeasureWidth(GameTitle.Text, size, bold: true);
+        float textWidth = UiFont.MeasureBold(regular, bold, GameTitle.Text, size);
         float top = (GameTitle.Top * scale) + (((GameTitle.Height * scale) - regular.LineHeight(size)) * 0.5f);
         var at = new Vector2(MathF.Round((width - textWidth) * 0.5f), MathF.Round(top));
         Color ink = ThemeColors.Title.ToRaylib();

@@ -7,7 +7,8 @@ namespace Scamper.Desktop.Rendering;
 /// <summary>Simple vector icons the UI names by id; an unknown id draws as a round dot so it still shows.</summary>
 internal static class ThemeIcons
 {
-    public static void Draw(string icon, UiRectangle r, Color tint)
+    /// <summary>Icon <paramref name="icon"/> in <paramref name="r"/>; its own colours are veiled by <paramref name="under"/> like the tint already is.</summary>
+    public static void Draw(string icon, UiRectangle r, Color tint, in UiVeil under)
     {
         Vector2 c = r.Center;
         float s = MathF.Min(r.Width, r.Height);
@@ -22,7 +23,7 @@ internal static class ThemeIcons
                 break;
             case "coin":
                 Raylib.DrawCircleV(c, s * 0.45f, tint);
-                Raylib.DrawCircleV(c, s * 0.32f, new Color(255, 255, 255, 70));
+                Raylib.DrawCircleV(c, s * 0.32f, under.Over(new Color(255, 255, 255, 70)));
                 break;
             case "paw":
                 Raylib.DrawCircleV(c + new Vector2(0, s * 0.12f), s * 0.24f, tint);

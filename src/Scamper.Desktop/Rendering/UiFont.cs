@@ -7,7 +7,7 @@ namespace Scamper.Desktop.Rendering;
 /// <summary>
 /// The UI's TrueType font (the system sans, found by <see cref="UiFontLoad"/>), rasterised large and scaled
 /// down with bilinear filtering so it stays crisp at every size; raylib's built-in font when none is
-/// found. Also the UI's text measurer, so layout and drawing agree to the pixel.
+/// found. Measures its own lines; <see cref="UiTextMeasurer"/> measures the UI's, bold ones with the bold face.
 /// </summary>
 internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
 {
@@ -72,6 +72,10 @@ internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
     public static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize / 28f);
+
+    /// <summary>The width of a line <see cref="DrawBold"/> draws: the bold face's advances, or the regular face's and the second copy's offset.</summary>
+    public static float MeasureBold(UiFont regular, UiFont? bold, ReadOnlySpan<char> text, float fontSize) =>
+        bold is null ? regular.MeasureWidth(text, fontSize, bold: true) : bold.MeasureWidth(text, fontSize, bold: false);
 
     /// <summary>
     /// Draws one bold line with <paramref name="bold"/>, or, where no bold face is installed, with the

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -16,6 +17,9 @@ internal static class UiFontCache
     private const string Header = "ui-fonts 1";
     private const int MaxBytes = 16 * 1024;
     private const int TagBytes = 4;
+
+    /// <summary>Far longer than a write of the cache takes: a temporary file this old was left by a copy that ended mid-write.</summary>
+    private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
     /// <summary>Far past any system's sans face: a cache naming something larger would have it read whole into memory.</summary>
     private const long MaxFontBytes = 64L * 1024 * 1024;
@@ -72,6 +76,33 @@ internal static class UiFontCache
         return regular is null ? null : new UiFontFiles(regular, bold);
     }
 
+    /// <summary>
+    /// Deletes the temporary files of writes that never ended (the game quit or was killed while a
+    /// recheck was writing): those of a copy no longer running, or older than any write takes. A
+    /// running copy's write in progress is left alone. Returns how many were deleted.
+    /// </summary>
+    public static int RemoveLeftovers(string dataDir)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(dataDir, FileName + ".*.tmp"))
+            {
+                if (IsLeftover(temp))
+                {
+                    File.Delete(temp);
+                    removed++;
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // What is left now is tried again at the next start.
+        }
+
+        return removed;
+    }
+
     /// <summary>Writes the cache whole or not at all (a crash mid-write leaves the old one or none); false when it cannot be written.</summary>
     public static bool Write(string dataDir, UiFontFiles files)
     {
@@ -113,6 +144,42 @@ internal static class UiFontCache
                 // Left for the next write to replace.
             }
 
+            return false;
+        }
+    }
+
+    private static bool IsLeftover(string temp)
+    {
+        string name = Path.GetFileName(temp);
+        if (name.Length <= FileName.Length + 1 + ".tmp".Length)
+        {
+            return false;
+        }
+
+        string writer = name[(FileName.Length + 1)..^".tmp".Length];
+        if (!int.TryParse(writer, NumberStyles.None, CultureInfo.InvariantCulture, out int pid))
+        {
+            // Not a name this cache writes.
+            return false;
+        }
+
+        if (pid == Environment.ProcessId)
+        {
+            return false;
+        }
+
+        return DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > LeftoverAge || !IsRunning(pid);
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
             return false;
         }
     }

@@ -103,6 +103,11 @@ internal sealed class UiFontLoad
 
     private (UiFontFiles?, string) Find()
     {
+        if (dataDir is not null)
+        {
+            UiFontCache.RemoveLeftovers(dataDir);
+        }
+
         if (dataDir is string dir && UiFontCache.Read(dir) is { } cached)
         {
             return (cached, FromCache);

@@ -21,31 +21,43 @@ internal sealed class UiPainter : IDisposable
         (FontRaster? regular, FontRaster? boldRaster) = fonts.Join();
         font = new UiFont(regular);
         bold = boldRaster is not null ? new UiFont(boldRaster) : font;
+        Measurer = new UiTextMeasurer(font, ReferenceEquals(bold, font) ? null : bold);
     }
 
-    public ITextMeasurer Measurer => font;
+    /// <summary>Measures text with the face it is drawn with, so a right-aligned bold counter keeps its margin.</summary>
+    public ITextMeasurer Measurer { get; }
 
     public UiFont Font => font;
 
-    public void Draw(UiDrawList list)
+    public void Draw(UiDrawList list) => Draw(list, UiVeil.None);
+
+    /// <summary>Draws the list with <paramref name="veil"/> folded into what lies under it (see <see cref="UiVeil"/>); the view must have been laid down veiled.</summary>
+    public void Draw(UiDrawList list, UiVeil veil)
     {
+        textures.NextFrame();
         ReadOnlySpan<UiDrawCommand> commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
         {
+            if (i == veil.Index)
+            {
+                continue;
+            }
+
             ref readonly UiDrawCommand c = ref commands[i];
+            UiVeil under = i < veil.Index ? veil : UiVeil.None;
             switch (c.Kind)
             {
                 case UiDrawKind.Rect:
-                    DrawPanel(c.Rect, c.CornerRadius, c.Color, c.Shadow);
+                    DrawPanel(c.Rect, c.CornerRadius, c.Color, c.Shadow, under);
                     break;
                 case UiDrawKind.Image:
-                    DrawImage(in c);
+                    DrawImage(in c, under);
                     break;
                 case UiDrawKind.Text:
-                    DrawText(in c);
+                    DrawText(in c, under);
                     break;
                 case UiDrawKind.FocusRing:
-                    DrawRing(c.Rect, c.CornerRadius, c.Thickness, c.Color);
+                    DrawRing(c.Rect, c.CornerRadius, c.Thickness, under.Over(c.Color.ToRaylib()));
                     break;
             }
         }
@@ -63,7 +75,7 @@ internal sealed class UiPainter : IDisposable
         font.Dispose();
     }
 
-    private void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow)
+    private void DrawPanel(UiRectangle r, float radius, Color32 color, bool shadow, in UiVeil under)
     {
         if (!r.HasArea || color.A == 0)
         {
@@ -72,10 +84,10 @@ internal sealed class UiPainter : IDisposable
 
         if (shadow)
         {
-            panelShadow.Draw(r, radius, color.A);
+            panelShadow.Draw(r, radius, color.A, under);
         }
 
-        Rounded(r, radius, color.ToRaylib());
+        Rounded(r, radius, under.Over(color.ToRaylib()));
     }
 
     private static void Rounded(UiRectangle r, float radius, RlColor color)
@@ -91,7 +103,7 @@ internal sealed class UiPainter : IDisposable
         Raylib.DrawRectangleRounded(rect, Math.Clamp(2f * radius / min, 0f, 1f), 8, color);
     }
 
-    private static void DrawRing(UiRectangle r, float radius, float thickness, Color32 color)
+    private static void DrawRing(UiRectangle r, float radius, float thickness, RlColor color)
     {
         float min = MathF.Min(r.Width, r.Height);
         if (min <= 1f)
@@ -99,10 +111,10 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(2f * radius / min, 0f, 1f), 8, MathF.Max(1f, thickness), color.ToRaylib());
+        Raylib.DrawRectangleRoundedLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), Math.Clamp(2f * radius / min, 0f, 1f), 8, MathF.Max(1f, thickness), color);
     }
 
-    private void DrawImage(in UiDrawCommand c)
+    private void DrawImage(in UiDrawCommand c, in UiVeil under)
     {
         UiRectangle r = c.Rect;
         if (!r.HasArea || c.Color.A == 0 || c.FillAmount <= 0f)
@@ -110,7 +122,7 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        RlColor tint = c.Color.ToRaylib();
+        RlColor tint = under.Over(c.Color.ToRaylib());
         if (c.FillMethod == FillMethod.Radial && c.Sprite?.Texture is null)
         {
             (float start, float sweep) = UiFill.RadialSweep(c.FillOrigin, c.FillAmount, c.FillClockwise);
@@ -136,7 +148,7 @@ internal sealed class UiPainter : IDisposable
         }
         else if (c.Sprite?.Icon is string icon)
         {
-            ThemeIcons.Draw(icon, shown, tint);
+            ThemeIcons.Draw(icon, shown, tint, under);
         }
         else
         {
@@ -145,14 +157,13 @@ internal sealed class UiPainter : IDisposable
     }
 
     /// <summary>One line of text at <paramref name="at"/> (its top left corner), as a label draws it.</summary>
-    private void DrawLine(string text, Vector2 at, float fontSize, Color32 color, bool isBold)
+    private void DrawLine(string text, Vector2 at, float fontSize, RlColor shade, bool isBold)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0 || fontSize <= 0f)
+        if (string.IsNullOrEmpty(text) || shade.A == 0 || fontSize <= 0f)
         {
             return;
         }
 
-        RlColor shade = color.ToRaylib();
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         if (isBold)
         {
@@ -164,5 +175,5 @@ internal sealed class UiPainter : IDisposable
         }
     }
 
-    private void DrawText(in UiDrawCommand c) => DrawLine(c.Text ?? string.Empty, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, c.Color, c.Bold);
+    private void DrawText(in UiDrawCommand c, in UiVeil under) => DrawLine(c.Text ?? string.Empty, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, under.Over(c.Color.ToRaylib()), c.Bold);
 }

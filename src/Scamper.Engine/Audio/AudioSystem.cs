@@ -10,7 +10,8 @@ namespace Scamper.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
 {
-    private readonly HashSet<AudioClip> loaded = [];
+    // Room for every clip of the sound bank: a clip's first play adds it, mid-play.
+    private readonly HashSet<AudioClip> loaded = new(128);
     private float masterVolume = 1f;
     private float appliedMaster = -1f;
     private bool listenersSeen;
@@ -72,6 +73,18 @@ public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
         }
     }
 
+    internal void Preload(AudioSource source, AudioClip clip)
+    {
+        try
+        {
+            EnsureLoaded(clip);
+        }
+        catch (Exception ex)
+        {
+            Fail(ex, source);
+        }
+    }
+
     internal void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
         try
@@ -91,6 +104,18 @@ public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
         {
             EnsureLoaded(clip);
             Backend.PlayOneShot(source, clip, volume, scale);
+        }
+        catch (Exception ex)
+        {
+            Fail(ex, source);
+        }
+    }
+
+    internal void Prepare(AudioSource source)
+    {
+        try
+        {
+            Backend.Prepare(source);
         }
         catch (Exception ex)
         {

@@ -14,6 +14,14 @@ public interface IAudioBackend
     /// <summary>Forgets a loaded clip; later plays load it again.</summary>
     void Unload(AudioClip clip);
 
+    /// <summary>
+    /// The source is about to be heard (it was enabled): whatever the backend keeps per source is made
+    /// now, at the scene's start, rather than in the middle of play at the source's first sound.
+    /// </summary>
+    void Prepare(AudioSource source)
+    {
+    }
+
     /// <summary>Replaces whatever the source's main voice plays with <paramref name="clip"/>, from its start.</summary>
     void Play(AudioSource source, AudioClip clip, bool loop, float volume);
 

@@ -19,6 +19,8 @@ public class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public virtual void Prepare(AudioSource source) => VoiceOf(source);
+
     public virtual void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
         Voice v = VoiceOf(source);
@@ -118,7 +120,7 @@ public class SilentAudioBackend : IAudioBackend
         public float Volume = 1f;
         public bool Paused;
         public bool Fresh;
-        public readonly List<OneShot> OneShots = [];
+        public readonly List<OneShot> OneShots = new(4);
 
         public bool MainSounds => Clip is not null && (Loop ? Clip.Length > 0f : Remaining > 0f);
     }

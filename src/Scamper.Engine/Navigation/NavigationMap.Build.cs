@@ -12,12 +12,18 @@ public sealed partial class NavigationMap
 
     private const int MaxSpansPerColumn = 64;
 
+    /// <summary>Columns rasterised at once when the map is first made, so the spans of the whole map are never held together.</summary>
+    private const int BandColumns = 1 << 16;
+
+    /// <summary>Spans kept for the cells a moving door remakes (they grow if a larger one moves).</summary>
+    private const int KeptSpans = 1024;
+
     // The spans of the region being built: a list per column, in pooled arrays.
     private int[] spanHead = [];
-    private int[] spanNext = new int[1024];
-    private float[] spanLow = new float[1024];
-    private float[] spanHigh = new float[1024];
-    private float[] spanNormalY = new float[1024];
+    private int[] spanNext = new int[KeptSpans];
+    private float[] spanLow = new float[KeptSpans];
+    private float[] spanHigh = new float[KeptSpans];
+    private float[] spanNormalY = new float[KeptSpans];
     private int spanCount;
     private int regionX0;
     private int regionZ0;
@@ -107,10 +113,10 @@ public sealed partial class NavigationMap
     }
 
     /// <summary>
-    /// The surfaces of every column of the whole map (rasterised just before), which give each column
-    /// its slots: their heights and ceilings in node order, and the node count. A door that moves
-    /// keeps the count (its leaf stands on the floor it covers, one solid with it), so there are no
-    /// spares; a column that ever gains a surface drops its highest.
+    /// The surfaces of every column of the whole map, rasterised a band of rows at a time, which give
+    /// each column its slots: their heights and ceilings in node order, and the node count. A door
+    /// that moves keeps the count (its leaf stands on the floor it covers, one solid with it), so
+    /// there are no spares; a column that ever gains a surface drops its highest.
     /// </summary>
     private int FirstSurfaces(out float[] heights, out float[] ceilings)
     {
@@ -118,8 +124,14 @@ public sealed partial class NavigationMap
         heights = new float[columns + (columns / 4) + MaxSpansPerColumn];
         ceilings = new float[heights.Length];
         int total = 0;
+        int bandRows = Math.Max(1, BandColumns / width);
         for (int z = 0; z < depth; z++)
         {
+            if (z % bandRows == 0)
+            {
+                Rasterise(0, z, width, Math.Min(depth, z + bandRows));
+            }
+
             for (int x = 0; x < width; x++)
             {
                 int column = x + (z * width);
@@ -146,6 +158,24 @@ public sealed partial class NavigationMap
         }
 
         return total;
+    }
+
+    /// <summary>
+    /// Lets the first making's spans and column heads go: only a moving door's few cells are
+    /// rasterised again, and arrays sized for the whole map would stay for the scene's life.
+    /// </summary>
+    private void ReleaseSpans()
+    {
+        if (spanNext.Length > KeptSpans)
+        {
+            spanNext = new int[KeptSpans];
+            spanLow = new float[KeptSpans];
+            spanHigh = new float[KeptSpans];
+            spanNormalY = new float[KeptSpans];
+        }
+
+        spanHead = spanHead.Length > KeptSpans ? new int[KeptSpans] : spanHead;
+        spanCount = 0;
     }
 
     /// <summary>Makes room for a span in every cell each solid's bounds cover in the region, so the arrays grow once.</summary>

@@ -3,26 +3,33 @@ namespace Scamper.Engine.Navigation;
 // The search's view of the links: for every surface, its eight walkable neighbours in the order the
 // search visits them (each way, then the diagonal between it and the next), worked out when the
 // cells are made instead of at every step of every search. A diagonal is listed only where both
-// sides are open and meet at it, so no corner is cut. The table is made at the first search (a map
-// only asked for points never needs it) and kept up to date from then on as cells are remade.
+// sides are open and meet at it, so no corner is cut. A neighbour is kept as its layer in the
+// column that way, a byte (its column is the surface's own plus that way's step), so the table
+// costs eight bytes a surface. It is made at the first search (a map only asked for points never
+// needs it) and kept up to date from then on as cells are remade.
 public sealed partial class NavigationMap
 {
     /// <summary>Entries per node in <see cref="neighbours"/>: even ones straight, odd ones diagonal.</summary>
     private const int NeighbourSlots = 8;
 
-    /// <summary>Per node: its walkable neighbours, -1 where there is none.</summary>
-    private int[] neighbours = [];
+    /// <summary>Per node: the layer of each walkable neighbour in its column, <see cref="NoLink"/> where there is none.</summary>
+    private byte[] neighbours = [];
 
-    /// <summary>Per node: its cell's x and z, so an estimate needs no division.</summary>
-    private readonly int[] nodeCellX;
-    private readonly int[] nodeCellZ;
+    /// <summary>The column index step of each neighbour slot.</summary>
+    private readonly int[] neighbourStep = new int[NeighbourSlots];
 
     /// <summary>Makes the table for the whole map, the first time a search needs it.</summary>
     private void EnsureNeighbours()
     {
         if (neighbours.Length == 0 && NodeCapacity > 0)
         {
-            neighbours = new int[NodeCapacity * NeighbourSlots];
+            for (int dir = 0; dir < 4; dir++)
+            {
+                neighbourStep[2 * dir] = columnStep[dir];
+                neighbourStep[(2 * dir) + 1] = columnStep[dir] + columnStep[(dir + 1) & 3];
+            }
+
+            neighbours = new byte[NodeCapacity * NeighbourSlots];
             FillNeighbours(0, 0, width, depth);
         }
     }
@@ -46,7 +53,7 @@ public sealed partial class NavigationMap
                     int slot = n * NeighbourSlots;
                     if (!Exists(n))
                     {
-                        Array.Fill(neighbours, -1, slot, NeighbourSlots);
+                        Array.Fill(neighbours, NoLink, slot, NeighbourSlots);
                         continue;
                     }
 
@@ -55,13 +62,13 @@ public sealed partial class NavigationMap
                         int a = LinkFrom(n, column, dir);
                         around[dir] = a;
                         open[dir] = a >= 0 && Walkable(a);
-                        neighbours[slot + (2 * dir)] = open[dir] ? a : -1;
+                        neighbours[slot + (2 * dir)] = open[dir] ? links[(n * 4) + dir] : NoLink;
                     }
 
                     for (int dir = 0; dir < 4; dir++)
                     {
                         int side = (dir + 1) & 3;
-                        int corner = -1;
+                        byte corner = NoLink;
                         if (open[dir] && open[side])
                         {
                             // Both ways round end in the same column, so the same layer there is the same surface.
@@ -69,7 +76,7 @@ public sealed partial class NavigationMap
                             if (viaA != NoLink && viaA == links[(around[side] * 4) + dir])
                             {
                                 int c = columnStart[column + columnStep[dir] + columnStep[side]] + viaA;
-                                corner = Walkable(c) ? c : -1;
+                                corner = Walkable(c) ? viaA : NoLink;
                             }
                         }
 

@@ -86,8 +86,7 @@ public sealed partial class NavigationMap
     /// <summary>The point itself when it stands on its surface's cell, else the middle of the cell it was snapped to.</summary>
     private Vector3 StartPoint(Vector3 p, int node)
     {
-        int column = nodeColumn[node];
-        return CellX(p.X) == column % width && CellZ(p.Z) == column / width ? new Vector3(p.X, height[node], p.Z) : NodePoint(node);
+        return CellX(p.X) == nodeCellX[node] && CellZ(p.Z) == nodeCellZ[node] ? new Vector3(p.X, height[node], p.Z) : NodePoint(node);
     }
 
     /// <summary>Labels the connected pieces of the walkable map, when it changed since the last labelling.</summary>
@@ -145,7 +144,9 @@ public sealed partial class NavigationMap
         first.Cost = 0f;
         first.Parent = -1;
         Push(start, 0f, Estimate(start, gx, gz, gy));
-        int[] next = neighbours;
+        byte[] next = neighbours;
+        int[] starts = columnStart;
+        int[] steps = neighbourStep;
         float straightStep = cellSize;
         float diagonalStep = cellSize * Diagonal2;
         while (s.HeapCount > 0)
@@ -160,12 +161,13 @@ public sealed partial class NavigationMap
             records[n].HeapIndex = Closed;
             float cost = records[n].Cost;
             int slot = n * NeighbourSlots;
+            int column = ColumnOf(n);
             for (int k = 0; k < NeighbourSlots; k++)
             {
-                int m = next[slot + k];
-                if (m >= 0)
+                byte layer = next[slot + k];
+                if (layer != NoLink)
                 {
-                    Visit(n, m, cost + ((k & 1) == 0 ? straightStep : diagonalStep), stamp, gx, gz, gy);
+                    Visit(n, starts[column + steps[k]] + layer, cost + ((k & 1) == 0 ? straightStep : diagonalStep), stamp, gx, gz, gy);
                 }
             }
         }
@@ -194,15 +196,14 @@ public sealed partial class NavigationMap
 
             r.Cost = cost;
             r.Parent = from;
-            Decrease(to, cost, cost + r.Estimate);
+            Decrease(to, cost, cost + Estimate(to, gx, gz, gy));
             return;
         }
 
         r.Seen = stamp;
         r.Cost = cost;
         r.Parent = from;
-        r.Estimate = Estimate(to, gx, gz, gy);
-        Push(to, cost, cost + r.Estimate);
+        Push(to, cost, cost + Estimate(to, gx, gz, gy));
     }
 
     /// <summary>
@@ -231,6 +232,11 @@ public sealed partial class NavigationMap
     private void Push(int node, float cost, float priority)
     {
         int i = search.HeapCount++;
+        if (i == search.Heap.Length)
+        {
+            search.GrowHeap();
+        }
+
         Up(i, new HeapEntry { Priority = priority, Cost = cost, Node = node });
     }
 

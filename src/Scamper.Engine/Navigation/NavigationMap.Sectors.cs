@@ -65,8 +65,7 @@ public sealed partial class NavigationMap
 
             // Flood the walkable surfaces of n's block joined to it; sectors flooded before that it
             // touches are its neighbours (the later floods find the rest the other way round).
-            int column = nodeColumn[n];
-            int bx = column % width / SectorBlock, bz = column / width / SectorBlock;
+            int bx = nodeCellX[n] / SectorBlock, bz = nodeCellZ[n] / SectorBlock;
             int id = middles.Count;
             metBy.Add(-1);
             int head = 0, tail = 0;
@@ -98,8 +97,7 @@ public sealed partial class NavigationMap
                         continue;
                     }
 
-                    int oc = nodeColumn[o];
-                    if (oc % width / SectorBlock == bx && oc / width / SectorBlock == bz)
+                    if (nodeCellX[o] / SectorBlock == bx && nodeCellZ[o] / SectorBlock == bz)
                     {
                         sectorOf[o] = id;
                         queue[tail++] = o;

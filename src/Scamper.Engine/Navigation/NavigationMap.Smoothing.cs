@@ -73,10 +73,8 @@ public sealed partial class NavigationMap
     {
         float ax = (a.X - originX) / cellSize, az = (a.Z - originZ) / cellSize;
         float bx = (b.X - originX) / cellSize, bz = (b.Z - originZ) / cellSize;
-        int column = nodeColumn[na];
-        int cx = column % width, cz = column / width;
-        int target = nodeColumn[nb];
-        int tx = target % width, tz = target / width;
+        int cx = nodeCellX[na], cz = nodeCellZ[na];
+        int tx = nodeCellX[nb], tz = nodeCellZ[nb];
         float dx = bx - ax, dz = bz - az;
         int stepX = dx > 0f ? 1 : -1, stepZ = dz > 0f ? 1 : -1;
         int dirX = dx > 0f ? 0 : 2, dirZ = dz > 0f ? 1 : 3;

@@ -16,6 +16,12 @@ namespace Scamper.Engine.Navigation;
 /// arrays made with the map and allocate nothing. Cells are numbered by column (x + z * width);
 /// a column's surfaces are consecutive nodes.
 /// </para>
+/// <para>
+/// A house with its garden holds a quarter of a million surfaces, most of them lawn, so what a
+/// surface keeps is small and in flat arrays, one per field: its height and headroom, its
+/// distance from an edge, and a byte per neighbour naming that neighbour's layer in its column
+/// (the column itself follows from the grid).
+/// </para>
 /// </summary>
 public sealed partial class NavigationMap
 {
@@ -35,6 +41,12 @@ public sealed partial class NavigationMap
     private readonly int needClearance;
     private readonly float minNormalY;
 
+    /// <summary>Cells along a side at most: a surface keeps its cell's x and z in 16 bits each.</summary>
+    private const int MaxCellsAcross = ushort.MaxValue;
+
+    /// <summary>Columns at most (a huge scene is cut coarser rather than filling the memory).</summary>
+    private const long MaxColumns = 1L << 22;
+
     // The column index step of each direction (+X, +Z, -X, -Z).
     private readonly int[] columnStep;
 
@@ -47,13 +59,16 @@ public sealed partial class NavigationMap
     private readonly float[] ceiling;
     private readonly byte[] clearance;
     private readonly byte[] links;
-    private readonly int[] nodeColumn;
+
+    /// <summary>Per node: its cell's x and z, from which its column and middle follow.</summary>
+    private readonly ushort[] nodeCellX;
+    private readonly ushort[] nodeCellZ;
 
     private NavigationMap(NavigationSettings settings, List<NavigationSolid> solids, Vector3 min, Vector3 max)
     {
         Settings = settings;
         this.solids = solids;
-        cellSize = settings.CellSize;
+        cellSize = FittingCellSize(settings.CellSize, min, max, solids.Count > 0);
         needClearance = Math.Max(0, (int)MathF.Ceiling((settings.AgentRadius / cellSize) - 0.5f - 1e-4f));
         minNormalY = MathF.Cos(settings.MaxSlopeDegrees * MathF.PI / 180f) - 1e-4f;
         if (solids.Count == 0)
@@ -72,26 +87,24 @@ public sealed partial class NavigationMap
 
         // Count the surfaces of every column first, so each owns its slots; the surfaces counted are
         // the first cells' own, so they are kept rather than found again.
-        Rasterise(0, 0, width, depth);
         int total = FirstSurfaces(out height, out ceiling);
         NodeCapacity = total;
         clearance = new byte[total];
         links = new byte[total * 4];
-        nodeColumn = new int[total];
-        nodeCellX = new int[total];
-        nodeCellZ = new int[total];
+        nodeCellX = new ushort[total];
+        nodeCellZ = new ushort[total];
         for (int c = 0; c < columns; c++)
         {
             for (int n = columnStart[c]; n < columnStart[c + 1]; n++)
             {
-                nodeColumn[n] = c;
-                nodeCellX[n] = c % width;
-                nodeCellZ[n] = c / width;
+                nodeCellX[n] = (ushort)(c % width);
+                nodeCellZ[n] = (ushort)(c / width);
             }
         }
 
         search = new SearchState(total);
         Rebuild(0, 0, width, depth, first: true);
+        ReleaseSpans();
     }
 
     public NavigationSettings Settings { get; }
@@ -188,6 +201,23 @@ public sealed partial class NavigationMap
         return true;
     }
 
+    /// <summary>
+    /// The cell size asked for, or a coarser one where the scene is so large that the grid would
+    /// pass <see cref="MaxCellsAcross"/> or <see cref="MaxColumns"/>.
+    /// </summary>
+    private static float FittingCellSize(float asked, Vector3 min, Vector3 max, bool any)
+    {
+        if (!any)
+        {
+            return asked;
+        }
+
+        float across = MathF.Max(max.X - min.X, max.Z - min.Z);
+        float area = MathF.Max(max.X - min.X, asked) * MathF.Max(max.Z - min.Z, asked);
+        float size = MathF.Max(asked, MathF.Max(across / (MaxCellsAcross - 1), MathF.Sqrt(area / MaxColumns)));
+        return size * (size > asked ? 1.001f : 1f);
+    }
+
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private void Grow(Vector3 min, Vector3 max, ref int x0, ref int z0, ref int x1, ref int z1)
@@ -245,7 +275,7 @@ public sealed partial class NavigationMap
             return -1;
         }
 
-        return columnStart[nodeColumn[node] + columnStep[dir]] + layer;
+        return columnStart[ColumnOf(node) + columnStep[dir]] + layer;
     }
 
     /// <summary>The diagonal neighbour reached both ways round (so no corner is cut), or -1.</summary>
@@ -261,6 +291,8 @@ public sealed partial class NavigationMap
         int viaA = Link(a, dirZ);
         return viaA >= 0 && viaA == Link(b, dirX) ? viaA : -1;
     }
+
+    private int ColumnOf(int node) => nodeCellX[node] + (nodeCellZ[node] * width);
 
     private Vector3 NodePoint(int node) => new(CentreX(nodeCellX[node]), height[node], CentreZ(nodeCellZ[node]));
 }

@@ -6,7 +6,5 @@ internal struct SearchRecord
     public float Cost;
     public int Parent;
     public int Seen;
-    /// <summary>The estimate of the way left, kept so a shorter way in need not work it out again.</summary>
-    public float Estimate;
     public int HeapIndex;
 }

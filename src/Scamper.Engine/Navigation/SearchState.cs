@@ -4,16 +4,20 @@ namespace Scamper.Engine.Navigation;
 /// The arrays one map's searches work in, made with the map. What a search keeps of a node sits in
 /// one record and the open set's entries carry their own keys, so a step of the search touches few
 /// cache lines. Stamps mark what the current search has seen and closed, so nothing is cleared
-/// between searches.
+/// between searches. The open set starts small and doubles when a search needs more: it holds the
+/// search's frontier, a sliver of the map, and once grown it stays, so later searches allocate nothing.
 /// </summary>
 internal sealed class SearchState(int nodes)
 {
+    /// <summary>Open-set entries made at first: the frontier of a search across a house fits.</summary>
+    private const int FirstHeap = 4096;
+
     private int stamp;
 
     public SearchRecord[] Records { get; } = new SearchRecord[nodes];
 
     /// <summary>The open set: a binary heap of nodes by estimated total cost.</summary>
-    public HeapEntry[] Heap { get; } = new HeapEntry[Math.Max(1, nodes)];
+    public HeapEntry[] Heap { get; private set; } = new HeapEntry[Math.Clamp(nodes, 1, FirstHeap)];
 
     public int HeapCount { get; set; }
 
@@ -26,8 +30,16 @@ internal sealed class SearchState(int nodes)
     /// <summary>Work list for floods over the map.</summary>
     public int[] Queue { get; } = new int[nodes];
 
-    /// <summary>The reversed cell path of the last search.</summary>
-    public int[] Trail { get; } = new int[nodes];
+    /// <summary>The cell path of the last search: the floods' work list, free once the search is done.</summary>
+    public int[] Trail => Queue;
+
+    /// <summary>Doubles the open set (never past one entry per node).</summary>
+    public void GrowHeap()
+    {
+        HeapEntry[] grown = new HeapEntry[Math.Max(1, Math.Min(Math.Max(nodes, 1), Heap.Length * 2))];
+        Array.Copy(Heap, grown, Heap.Length);
+        Heap = grown;
+    }
 
     public int NextStamp()
     {

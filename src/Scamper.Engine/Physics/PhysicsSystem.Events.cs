@@ -15,15 +15,21 @@ public sealed partial class PhysicsSystem
     /// </summary>
     private const int RetouchSteps = 5;
 
-    private readonly List<PendingContact> contacts = [];
-    private readonly Dictionary<(ulong, ulong), long> endedAt = [];
-    private readonly HashSet<Arbiter> contactsSeen = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
-    private List<TriggerPair> currentPairs = [];
-    private List<TriggerPair> previousPairs = [];
-    private HashSet<TriggerPair> currentSet = [];
-    private HashSet<TriggerPair> previousSet = [];
-    private readonly List<TriggerPair> exits = [];
+    /// <summary>
+    /// Room in each of a step's working sets for more touches and overlaps than a scene of this game
+    /// has at once: they are made at the start, not grown in the middle of play at the first crowd.
+    /// </summary>
+    private const int StepRoom = 64;
+
+    private readonly List<PendingContact> contacts = new(StepRoom);
+    private readonly Dictionary<(ulong, ulong), long> endedAt = new(StepRoom);
+    private readonly HashSet<Arbiter> contactsSeen = new(StepRoom);
+    private readonly List<IDynamicTreeProxy> candidates = new(StepRoom);
+    private List<TriggerPair> currentPairs = new(StepRoom);
+    private List<TriggerPair> previousPairs = new(StepRoom);
+    private HashSet<TriggerPair> currentSet = new(StepRoom);
+    private HashSet<TriggerPair> previousSet = new(StepRoom);
+    private readonly List<TriggerPair> exits = new(StepRoom);
     private readonly Action<Component> deliverTrigger;
     private readonly Action<Component> deliverContact;
     private readonly Action<Component> deliverTap;

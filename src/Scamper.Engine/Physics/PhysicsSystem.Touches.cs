@@ -13,8 +13,8 @@ namespace Scamper.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsSystem
 {
-    private HashSet<(ulong, ulong)> touching = [];
-    private HashSet<(ulong, ulong)> touchedBefore = [];
+    private HashSet<(ulong, ulong)> touching = new(StepRoom);
+    private HashSet<(ulong, ulong)> touchedBefore = new(StepRoom);
 
     /// <summary>Bumped whenever scenery moves or a collider comes or goes: every kinematic body is tested again.</summary>
     private long sceneryVersion;

@@ -88,7 +88,11 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
         }
 
         PushPoses(world.Time.FixedDeltaTime);
-        sim.Step(world.Time.FixedDeltaTime, false);
+        if (!Resting)
+        {
+            sim.Step(world.Time.FixedDeltaTime, false);
+        }
+
         StepCount++;
         PullPoses();
         FindKinematicTouches();
@@ -97,6 +101,16 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     }
 
     public void Dispose() => sim.Dispose();
+
+    /// <summary>
+    /// Every body sleeps, no island is about to wake and no pair or contact is pending: a step would
+    /// change nothing, but Jitter's still walks its whole pair table (sixteen thousand slots, a good
+    /// part of a headless frame in a room where nothing moves), so it is not taken. Code that moves
+    /// or wakes a body makes it active, and the next step runs.
+    /// </summary>
+    private bool Resting =>
+        sim.RigidBodies.ActiveCount == 0 && sim.Islands.ActiveCount == 0
+        && sim.DynamicTree.HashSetInfo.Count == 0 && sim.RawData.ActiveContacts.Length == 0;
 
     // ---- registration ---------------------------------------------------------------------------
 

@@ -26,4 +26,10 @@ public interface IPreferenceStore
     /// player should be told that this run keeps nothing.
     /// </summary>
     bool ReadOnly => false;
+
+    /// <summary>
+    /// True when there was no folder to save in, so changes last only as long as this run: the
+    /// player should be told that this run keeps nothing.
+    /// </summary>
+    bool WithoutFolder => false;
 }

@@ -22,6 +22,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     internal IReadOnlyDictionary<string, PreferenceValue> Values => values;
 
+    /// <summary>Stands in for the saved progress of a run that found no folder to save in.</summary>
+    public bool WithoutFolder { get; init; }
+
     internal bool TryGet(string key, out PreferenceValue value)
     {
         value = default;

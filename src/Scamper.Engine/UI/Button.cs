@@ -1,3 +1,4 @@
+using System.Buffers;
 using Scamper.Engine.Rendering;
 
 namespace Scamper.Engine.UI;
@@ -10,7 +11,9 @@ namespace Scamper.Engine.UI;
 /// </summary>
 public sealed class Button : Component
 {
-    private Action[] listeners = [];
+    // A list, not a copied array: a mouse offering the catch adds and removes its listener as the cat
+    // comes and goes, and each change used to make a new array. A press runs a pooled copy instead.
+    private readonly List<Action> listeners = [];
 
     public bool Interactable { get; set; } = true;
 
@@ -34,7 +37,7 @@ public sealed class Button : Component
     /// <summary>Whether keyboard and gamepad focus may stop on this button.</summary>
     public bool Navigable { get; set; } = true;
 
-    public int ListenerCount => listeners.Length;
+    public int ListenerCount => listeners.Count;
 
     /// <summary>The first label on the button or under it, shown or not.</summary>
     public Label? Label => GetComponentInChildren<Label>(includeInactive: true);
@@ -45,25 +48,20 @@ public sealed class Button : Component
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        listeners = [.. listeners, listener];
+        listeners.Add(listener);
     }
 
     /// <summary>Removes the most recently added copy of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action listener)
     {
-        int at = Array.LastIndexOf(listeners, listener);
-        if (at < 0)
+        int at = listeners.LastIndexOf(listener);
+        if (at >= 0)
         {
-            return;
+            listeners.RemoveAt(at);
         }
-
-        var next = new Action[listeners.Length - 1];
-        Array.Copy(listeners, 0, next, 0, at);
-        Array.Copy(listeners, at + 1, next, at, listeners.Length - at - 1);
-        listeners = next;
     }
 
-    public void RemoveAllListeners() => listeners = [];
+    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Runs the listeners, as a click does; nothing happens if the button cannot be pressed now.</summary>
     public bool Press()
@@ -73,26 +71,41 @@ public sealed class Button : Component
             return false;
         }
 
-        Action[] snapshot = listeners;
-        for (int i = 0; i < snapshot.Length; i++)
+        int count = listeners.Count;
+        Action[] snapshot = ArrayPool<Action>.Shared.Rent(count);
+        listeners.CopyTo(snapshot);
+        try
         {
-            if (World.Strict)
+            for (int i = 0; i < count; i++)
             {
-                snapshot[i]();
-                continue;
+                Run(snapshot[i]);
             }
-
-            try
-            {
-                snapshot[i]();
-            }
-            catch (Exception ex)
-            {
-                World.Log.Error($"A listener of button '{Name}' failed: {ex}");
-            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Action>.Shared.Return(snapshot);
         }
 
         return true;
+    }
+
+    private void Run(Action listener)
+    {
+        if (World.Strict)
+        {
+            listener();
+            return;
+        }
+
+        try
+        {
+            listener();
+        }
+        catch (Exception ex)
+        {
+            World.Log.Error($"A listener of button '{Name}' failed: {ex}");
+        }
     }
 
     internal UiGraphic? ResolveTarget()

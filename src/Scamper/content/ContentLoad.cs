@@ -124,13 +124,6 @@ public sealed class ContentLoad
         }
     }
 
-    /// <summary>
-    /// Makes one of the sound bank's tracks not yet taken on the calling thread (one that would
-    /// otherwise only wait for the content); false when none is left to take. A track that fails
-    /// fails the sound bank, not the caller.
-    /// </summary>
-    public bool HelpOnce() => Volatile.Read(ref board)?.RunOne() == true;
-
     private static void Help(JobBoard tracks)
     {
         for (int h = 0; h < SoundThreads; h++)

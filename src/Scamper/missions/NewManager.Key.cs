@@ -3,7 +3,7 @@ namespace Scamper.Missions;
 // The key hunt's per-frame look for the found key.
 public partial class NewManager
 {
-    protected override void OnUpdate()
+    private void CollectFoundKey()
     {
         if (LevelNo != 0 || !KeyScript.KeyFound)
         {

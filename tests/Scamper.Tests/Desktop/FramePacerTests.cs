@@ -17,7 +17,8 @@ public class FramePacerTests
         { "changing work that fits is shown on the grid", [5, 12, 3, 15, 0.5], 0, [5, 5 + PeriodMs, 5 + (2 * PeriodMs), 5 + (3 * PeriodMs), 5 + (4 * PeriodMs)] },
         { "a frame that misses is shown at once and the grid starts again", [5, 25, 5, 10], 0, [5, 30, 30 + PeriodMs, 30 + (2 * PeriodMs)] },
         { "a sleep that wakes a little late is made good by the spin", [4, 4, 4], 0.8, [4, 4 + PeriodMs, 4 + (2 * PeriodMs)] },
-        { "sleeps that wake very late make each frame late by that much, never more", [4, 4, 4, 4], 3, [4, 4 + PeriodMs + 2, 4 + (2 * PeriodMs) + 2, 4 + (3 * PeriodMs) + 2] },
+        { "a sleep that wakes very late makes its frame late once; the spin then covers the lateness", [4, 4, 4, 4], 3, [4, 4 + PeriodMs + 2, 4 + (2 * PeriodMs), 4 + (3 * PeriodMs)] },
+        { "sleeps later than the spin can cover make each frame late by the rest, never more", [4, 4, 4, 4], 6, [4, 4 + PeriodMs + 5, 4 + (2 * PeriodMs) + 2, 4 + (3 * PeriodMs) + 2] },
     };
 
     [Theory]

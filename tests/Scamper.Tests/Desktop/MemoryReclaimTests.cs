@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Scamper.Desktop;
 using Scamper.Engine;
 using Scamper.Engine.Diagnostics;
@@ -62,6 +64,86 @@ public class MemoryReclaimTests
         Assert.True(reclaim.AfterFrame());
         Assert.Equal(3, collections);
     }
+
+    [Fact]
+    public void TheNativeHeapIsTrimmedOnceSomeFramesAfterEachCollection()
+    {
+        var host = new HeadlessHost(new WorldOptions { Log = new MemoryLog(), Strict = true });
+        host.World.Scenes.Register(new SceneDefinition("A", 0, s => s.CreateObject("a")));
+        host.World.Scenes.LoadNow(0);
+        int collections = 0, trims = 0;
+        var reclaim = new MemoryReclaim(host.World.Scenes, collect: () => collections++, allocated: () => 0, settle: () => trims++);
+        Assert.True(reclaim.AfterFrame());
+
+        int Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                reclaim.AfterFrame();
+            }
+
+            return trims;
+        }
+
+        Assert.Equal(0, Frames(MemoryReclaim.SettleFrames - 1));
+        Assert.Equal(1, Frames(1));
+        Assert.Equal(1, Frames(10 * MemoryReclaim.SettleFrames));
+
+        // A load halfway through the wait starts it again from its own collection.
+        host.World.Scenes.LoadScene(0);
+        host.StepFrame();
+        Assert.True(reclaim.AfterFrame());
+        Assert.Equal(1, Frames(MemoryReclaim.SettleFrames / 2));
+        host.World.Scenes.LoadScene(0);
+        host.StepFrame();
+        Assert.True(reclaim.AfterFrame());
+        Assert.Equal(1, Frames(MemoryReclaim.SettleFrames - 1));
+        Assert.Equal(2, Frames(1));
+        Assert.Equal(3, collections);
+    }
+
+    [Fact]
+    public void TheCollectionGivesFreedNativeMemoryBackToTheSystem()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        // Blocks freed between blocks still in use stay resident until the heap is trimmed: what a
+        // load's staging buffers leave behind in the driver's heap.
+        const int Blocks = 1024, BlockBytes = 64 * 1024, KeptEvery = 16;
+        var blocks = new nint[Blocks];
+        byte[] ones = new byte[BlockBytes];
+        Array.Fill(ones, (byte)1);
+        for (int i = 0; i < Blocks; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockBytes);
+            Marshal.Copy(ones, 0, blocks[i], BlockBytes);
+        }
+
+        for (int i = 0; i < Blocks; i++)
+        {
+            if (i % KeptEvery != 0)
+            {
+                Marshal.FreeHGlobal(blocks[i]);
+            }
+        }
+
+        long before = ResidentBytes();
+        MemoryReclaim.Collect();
+        long after = ResidentBytes();
+        for (int i = 0; i < Blocks; i += KeptEvery)
+        {
+            Marshal.FreeHGlobal(blocks[i]);
+        }
+
+        // 60 MB were freed; other tests allocate meanwhile, so half of it is margin enough.
+        Assert.True(after <= before - (30L * 1024 * 1024), $"resident {before >> 20} MB before, {after >> 20} MB after");
+    }
+
+    private static long ResidentBytes() =>
+        long.Parse(File.ReadAllText("/proc/self/statm").Split(' ')[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize;
 
     [Fact]
     public void TheCollectionGivesDroppedLargeArraysBackToTheSystem()

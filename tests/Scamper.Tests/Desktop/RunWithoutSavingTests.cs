@@ -23,7 +23,8 @@ public sealed class RunWithoutSavingTests
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("a-file"), "");
         string data = Path.Combine(dir.File("a-file"), "data");
-        File.WriteAllText(dir.File("script.txt"), $"click \"{ConsentPanel.AcceptText}\"\nexpect \"{MenuScene.CoinsCaption}\"\nexpect \"50\"\n");
+        // The menu says it too, beside the coins.
+        File.WriteAllText(dir.File("script.txt"), $"click \"{ConsentPanel.AcceptText}\"\nexpect \"{MenuScene.CoinsCaption}\"\nexpect \"50\"\nexpect \"{UnsavedNotice.NoFolderText}\"\n");
         TextWriter before = Console.Error;
         var stderr = new StringWriter();
         int code;

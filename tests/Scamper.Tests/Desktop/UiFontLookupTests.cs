@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scamper.Desktop.Rendering;
 using Scamper.Tests.Engine;
 
@@ -63,6 +64,43 @@ public class UiFontLookupTests
         Assert.Equal("fontconfig", Start(data, regularOnly).Found.Source);
         Assert.Equal((new UiFontFiles(regular, null), "the cache"), Start(data, regularOnly).Found);
         Assert.Equal(1, regularOnly.Calls);
+    }
+
+    // The temporary files a write leaves when the game ends in the middle of it, by whose write it
+    // was and how long ago: the next start deletes those no running copy can still be writing.
+    [Fact]
+    public void TheNextStartDeletesTheTemporaryFilesOfWritesThatNeverEnded()
+    {
+        using var data = new TempFolder();
+        (string regular, string bold) = Fonts(data);
+        var fontconfig = new CountingLookup(new UiFontFiles(regular, bold));
+        Assert.Equal("fontconfig", Start(data, fontconfig).Found.Source);
+        var leftovers = new List<(string Writer, TimeSpan Age, bool Kept)>
+        {
+            ("2147483647", TimeSpan.Zero, false),           // a copy that is no longer running
+            ("2147483646", TimeSpan.FromHours(5), false),
+            (Environment.ProcessId.ToString(CultureInfo.InvariantCulture), TimeSpan.Zero, true), // this copy's own write
+            ("notes", TimeSpan.FromHours(5), true),         // not a name the cache writes
+        };
+        if (OperatingSystem.IsLinux())
+        {
+            // Processes surely running: another copy in the middle of its write, and one that has
+            // been "writing" far longer than any write takes.
+            leftovers.Add(("1", TimeSpan.Zero, true));
+            leftovers.Add((ParentProcessId(), TimeSpan.FromMinutes(10), false));
+        }
+
+        foreach ((string writer, TimeSpan age, bool _) in leftovers)
+        {
+            string temp = data.File($"{UiFontCache.FileName}.{writer}.tmp");
+            File.WriteAllText(temp, "ui-fonts 1\nregular\t");
+            File.SetLastWriteTimeUtc(temp, DateTime.UtcNow - age);
+        }
+
+        Assert.Equal((new UiFontFiles(regular, bold), "the cache"), Start(data, fontconfig).Found);
+        Assert.Equal(1, fontconfig.Calls);
+        string[] kept = [.. leftovers.Where(l => l.Kept).Select(l => $"{UiFontCache.FileName}.{l.Writer}.tmp").Order(StringComparer.Ordinal)];
+        Assert.Equal(kept, data.Names("*.tmp"));
     }
 
     [Theory]
@@ -175,6 +213,13 @@ public class UiFontLookupTests
 
         Assert.True(System.Diagnostics.Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20));
         Assert.Equal(behaviour == "hangs" ? null : new UiFontFiles(regular, bold), files);
+    }
+
+    /// <summary>The fourth field of /proc/self/stat, after the command in brackets.</summary>
+    private static string ParentProcessId()
+    {
+        string stat = File.ReadAllText("/proc/self/stat");
+        return stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1];
     }
 
     private static UiFontLoad Start(TempFolder data, CountingLookup lookup) => UiFontLoad.Start(data.Path, lookup.Lookup, (_, _) => null);

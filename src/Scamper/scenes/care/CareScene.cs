@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scamper.Cameras;
 using Scamper.Content;
 using Scamper.Content.House;
 using Scamper.Content.Props;
@@ -110,6 +111,9 @@ public static class CareScene
         rig.Pitch = 30f;
         // Chairs and vases do not push the camera in: in the small kitchen it would sit in the pet's fur.
         rig.ObstacleMask = ~world.Layers.Mask("Pet", "Rat", "Breakable");
+        FrameBelowPopup opening = cameraObject.AddComponent<FrameBelowPopup>();
+        opening.Rig = rig;
+        opening.Popup = frame.MissionPopup;
         foreach (AnimalLocomotion walker in cast.Locomotion)
         {
             walker.CameraTransform = cameraObject.Transform;

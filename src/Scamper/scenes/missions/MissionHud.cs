@@ -40,9 +40,9 @@ public static class MissionHud
         coinText.Text = "0";
         coins.SetActive(false);
 
-        GameObject checkpoints = Strip(counters, "CheckPointCounterBar", 2, new Vector2(300f, 58f), theme);
+        GameObject checkpoints = Strip(counters, "CheckPointCounterBar", 2, new Vector2(330f, 58f), theme);
         Icon(checkpoints, theme.Icons.Paw, ThemeColors.Secondary);
-        Label checkpointText = Text(checkpoints, "CheckPointCounterBarText", UiAnchor.Right, new Vector2(-18f, 0f), new Vector2(230f, 48f), FontSizes.Body);
+        Label checkpointText = Text(checkpoints, "CheckPointCounterBarText", UiAnchor.Right, new Vector2(-18f, 0f), new Vector2(250f, 48f), FontSizes.Body);
         checkpointText.Alignment = TextAlignment.Right;
         checkpointText.Text = NewManager.CheckpointCountText(0);
         checkpoints.SetActive(false);

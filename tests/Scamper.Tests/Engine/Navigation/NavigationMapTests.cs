@@ -46,4 +46,29 @@ public class NavigationMapTests
         Assert.True(map.FindPath(centre + (across * 0.6f), centre - (across * 0.6f), path));
         Assert.InRange(path.FlatLength, 6f, 9f);
     }
+
+    /// <summary>
+    /// A walkway 8 km long holds more cells than a surface can count along one side at the cell
+    /// size asked for: it is mapped coarser, from end to end, each place at its own height.
+    /// </summary>
+    [Fact]
+    public void AWalkwayLongerThanTheGridHoldsIsMappedCoarserFromEndToEnd()
+    {
+        var f = new PhysicsFixture();
+        f.Box("Walkway", new Vector3(0f, -0.1f, 0f), new Vector3(8000f, 0.2f, 1.6f));
+        f.Box("Landing", new Vector3(3925f, 0.1f, 0f), new Vector3(50f, 0.2f, 1.6f));
+        f.Step(2);
+        NavigationMap map = NavigationMap.Build(f.World);
+
+        foreach ((float x, float y) in new[] { (-3990f, 0f), (0f, 0f), (3925f, 0.2f), (3960f, 0f), (3990f, 0f) })
+        {
+            Assert.True(map.NearestPoint(new Vector3(x, y, 0f), 0.3f, out Vector3 found), $"nothing near {x}");
+            Assert.InRange(found.X, x - 0.3f, x + 0.3f);
+            Assert.InRange(found.Y, y - 0.01f, y + 0.01f);
+        }
+
+        var path = new NavigationPath();
+        Assert.True(map.FindPath(new Vector3(-3990f, 0f, 0f), new Vector3(3990f, 0f, 0f), path));
+        Assert.InRange(path.FlatLength, 7979f, 7981f);
+    }
 }

@@ -6,29 +6,40 @@ using Scamper.Tests.Engine;
 
 namespace Scamper.Tests.Game.Scenes;
 
-/// <summary>A second copy of the game reads the progress but cannot save: the menu says so, and stays playable.</summary>
+/// <summary>
+/// A copy of the game that cannot save (a second copy, or one without a data folder) reads what it
+/// can but keeps nothing: the menu says so, and stays playable.
+/// </summary>
 [Collection(RunStateCollection.Name)]
 public class UnsavedNoticeTests
 {
+    public static TheoryData<string, string?> Stores => new()
+    {
+        { "saving", null },
+        { "another copy running", UnsavedNotice.Text },
+        { "no data folder", UnsavedNotice.NoFolderText },
+    };
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheMenuTellsASecondCopyThatItsProgressIsNotSaved(bool anotherCopyRunning)
+    [MemberData(nameof(Stores))]
+    public void TheMenuTellsACopyThatCannotSaveThatItsProgressIsNotSaved(string store, string? notice)
     {
         using var folder = new TempFolder();
-        using FilePreferenceStore? first = anotherCopyRunning ? new FilePreferenceStore(folder.Path, new MemoryLog()) : null;
-        using var store = new FilePreferenceStore(folder.Path, new MemoryLog());
-        Assert.Equal(anotherCopyRunning, store.ReadOnly);
+        using FilePreferenceStore? first = store == "another copy running" ? new FilePreferenceStore(folder.Path, new MemoryLog()) : null;
+        using FilePreferenceStore? file = store == "no data folder" ? null : new FilePreferenceStore(folder.Path, new MemoryLog());
+        IPreferenceStore prefs = (IPreferenceStore?)file ?? new MemoryPreferenceStore { WithoutFolder = true };
+        Assert.Equal(store == "another copy running", prefs.ReadOnly);
 
-        MenuRun run = new MenuRun(store).Menu();
+        MenuRun run = new MenuRun(prefs).Menu();
 
-        Assert.Equal(anotherCopyRunning, run.Ui.IsTextVisible(UnsavedNotice.Text));
+        Assert.Equal(notice == UnsavedNotice.Text, run.Ui.IsTextVisible(UnsavedNotice.Text));
+        Assert.Equal(notice == UnsavedNotice.NoFolderText, run.Ui.IsTextVisible(UnsavedNotice.NoFolderText));
 
         // It sits quietly beside the main buttons: they still press, and it goes with them.
         run.Click(MenuLabels.Play, 1f);
         Assert.True(run.CanClick(MenuLabels.Dog));
-        Assert.False(run.Ui.IsTextVisible(UnsavedNotice.Text));
+        Assert.False(notice is not null && run.Ui.IsTextVisible(notice));
         run.Click(MenuLabels.Back, 1f);
-        Assert.Equal(anotherCopyRunning, run.Ui.IsTextVisible(UnsavedNotice.Text));
+        Assert.Equal(notice is not null, notice is not null && run.Ui.IsTextVisible(notice));
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Scamper.Engine;
+using Scamper.Engine.Cameras;
+
+namespace Scamper.Cameras;
+
+/// <summary>
+/// While <see cref="Popup"/> stands over the middle of the screen, the orbit camera stands higher and
+/// a little further back and looks over the pet instead of at it, so the whole pet shows in the strip
+/// below the popup rather than hidden behind it; once the popup closes the view eases back onto the
+/// pet. It moves the rig by differences, so the player's own turning is kept. Runs before the rig
+/// places itself (update, not late update).
+/// </summary>
+public sealed class FrameBelowPopup : Component
+{
+    private float share;
+    private float applied;
+    private float shareVelocity;
+
+    public OrbitCameraRig? Rig { get; set; }
+
+    public GameObject? Popup { get; set; }
+
+    /// <summary>How far above the pet the camera looks while the popup shows (world axes).</summary>
+    public Vector3 Raise { get; set; } = new(0f, 1.1f, 0f);
+
+    /// <summary>How much further back than its own distance the camera stands while the popup shows.</summary>
+    public float ExtraDistance { get; set; } = 0.8f;
+
+    /// <summary>Degrees the camera stands higher while the popup shows.</summary>
+    public float ExtraPitch { get; set; } = -15f;
+
+    public float EaseSeconds { get; set; } = 0.4f;
+
+    protected override void OnUpdate()
+    {
+        if (!Rig.IsAlive())
+        {
+            return;
+        }
+
+        if (Popup.IsAlive() && Popup.ActiveInHierarchy)
+        {
+            // The first view already has the pet in the clear: no easing into it.
+            share = 1f;
+            shareVelocity = 0f;
+        }
+        else if (share > 0f)
+        {
+            share = Damping.SmoothDamp(share, 0f, ref shareVelocity, EaseSeconds, World.Time.DeltaTime);
+            share = share < 1e-3f ? 0f : share;
+        }
+        else
+        {
+            return;
+        }
+
+        float change = share - applied;
+        applied = share;
+        Rig.LookAtOffset = Raise * share;
+        Rig.Distance += ExtraDistance * change;
+        Rig.Pitch += ExtraPitch * change;
+    }
+}
