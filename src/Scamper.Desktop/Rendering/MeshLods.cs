@@ -49,8 +49,12 @@ internal sealed class MeshLods
         return tier;
     }
 
-    /// <summary>Makes the tiers of <paramref name="source"/> if they are missing and this frame's budget allows.</summary>
-    public void Prepare(Mesh source, bool textured) => Ready(source, textured);
+    /// <summary>
+    /// Makes the tiers of <paramref name="source"/> if they are missing and this frame's budget
+    /// allows; returns them (finest first, a tier that saves too little being the finer one again),
+    /// or null while they are not made or when the mesh is drawn as it is at every size.
+    /// </summary>
+    public Mesh[]? Prepare(Mesh source, bool textured) => Ready(source, textured);
 
     /// <summary>
     /// The mesh to draw for <paramref name="source"/> at <paramref name="pixelsAcross"/> pixels on

@@ -10,18 +10,21 @@ namespace Scamper.Desktop.Rendering;
 // Which renderers are drawn this frame, with which build of their mesh, in which batch.
 internal sealed partial class SceneRenderer
 {
-    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre, float fogEnd)
+    private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre, Vector2 fogRange)
     {
         lods.BeginFrame();
         bool census = censusDue || frame % CensusFrames == 0;
         int builtBefore = lods.Built;
         int batchesBefore = batches.Count;
+        int seeThroughCount = 0;
         for (int b = 0; b < batches.Count; b++)
         {
             batches[b].Clear();
         }
 
         transparent.Clear();
+        float fogStart = fogRange.X;
+        float farthest = 0f;
         ContactShadows? blobs = Blobs;
         blobs?.BeginFrame();
         RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
@@ -45,14 +48,15 @@ internal sealed partial class SceneRenderer
             bool grounded = !seeThrough && blobs is not null && blobs.Track(r, model, bounds);
             if (census)
             {
-                // Every mesh of the scene gets its coarser builds and its batch in its first frames,
-                // in view or not, so that nothing has to be made later while the camera moves.
-                lods.Prepare(mesh, textured);
+                // Every mesh of the scene gets its coarser builds, their uploads and its batch in its
+                // first frames, in view or not, so that nothing has to be made later while the camera moves.
+                Upload(mesh, lods.Prepare(mesh, textured));
                 if (r.FarMesh is not null)
                 {
-                    lods.Prepare(r.FarMesh, textured);
+                    Upload(r.FarMesh, lods.Prepare(r.FarMesh, textured));
                 }
 
+                seeThroughCount += seeThrough ? 1 : 0;
                 if (!seeThrough)
                 {
                     DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
@@ -71,9 +75,14 @@ internal sealed partial class SceneRenderer
             // Past the end of the fog a thing is the sky's colour; under a pixel it is not there at all.
             float distance = MathF.Max(Vector3.Distance(centre, eye), 0.01f);
             float pixels = 2f * radius * pixelsPerMetre / distance;
-            if (distance - radius > fogEnd || pixels < MeshLods.CullBelowPixels)
+            if (distance - radius > fogRange.Y || pixels < MeshLods.CullBelowPixels)
             {
                 continue;
+            }
+
+            if (seen)
+            {
+                farthest = MathF.Max(farthest, distance + radius);
             }
 
             EngineMesh drawn = lods.For(r.FarMesh is not null ? r.MeshAt(pixels) ?? mesh : mesh, pixels, textured);
@@ -96,6 +105,7 @@ internal sealed partial class SceneRenderer
             }
         }
 
+        fogged = !(farthest < fogStart);
         if (census)
         {
             // Settled once a pass makes nothing new; then checked again now and then for what was spawned since.
@@ -110,7 +120,28 @@ internal sealed partial class SceneRenderer
                 scratch = new Matrix4x4[largest];
             }
 
+            // Room for every see-through renderer at once, so the list never grows when a camera first turns to many of them.
+            transparent.EnsureCapacity(seeThroughCount);
+
             censusDue = lods.Built != builtBefore || batches.Count != batchesBefore;
+        }
+    }
+
+    /// <summary>
+    /// Puts a mesh and its coarser builds on the graphics card in the census, seen or not, and keeps
+    /// them there while their renderers run: uploaded the first time each is drawn instead, they would
+    /// arrive in the middle of the frames where a camera turns towards them, and those not drawn for
+    /// a while would be let go and uploaded again on the next pass.
+    /// </summary>
+    private void Upload(EngineMesh mesh, EngineMesh[]? builds)
+    {
+        meshes.Get(mesh);
+        if (builds is not null)
+        {
+            for (int i = 0; i < builds.Length; i++)
+            {
+                meshes.Get(builds[i]);
+            }
         }
     }
 

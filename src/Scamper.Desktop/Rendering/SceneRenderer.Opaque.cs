@@ -10,8 +10,13 @@ namespace Scamper.Desktop.Rendering;
 // The opaque batches: nearest first, build by build, instanced where a build has more than one instance.
 internal sealed partial class SceneRenderer
 {
+    /// <summary>
+    /// Opaque surfaces leave alpha at one, where blending gives back the surface's own colour: a
+    /// software rasteriser would still read and mix every pixel under them, so blending is off here.
+    /// </summary>
     private void DrawOpaquePass(bool grounded)
     {
+        Rlgl.DisableColorBlend();
         for (int b = 0; b < batches.Count; b++)
         {
             DrawBatch batch = batches[b];
@@ -21,6 +26,9 @@ internal sealed partial class SceneRenderer
                 DrawOpaque(batch, shaders.Single, shaders.Instanced, shadowPass: false);
             }
         }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws a batch's runs; the view leaves out the ones that are there only to cast shadows.</summary>
@@ -89,6 +97,7 @@ internal sealed partial class SceneRenderer
     /// Big surfaces (floors, walls) reach far and so come late, after the things standing on them.
     /// Insertion sort, as the order barely changes from one frame to the next.
     /// </summary>
+
     private void SortNearFirst()
     {
         for (int i = 1; i < batches.Count; i++)

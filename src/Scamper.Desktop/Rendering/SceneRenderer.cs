@@ -31,8 +31,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly MeshLods lods = new();
     private readonly GpuTextureCache textures = new();
-    private readonly SurfaceShaders lit = new(SurfaceVariant.Lit);
-    private readonly SurfaceShaders unlit = new(SurfaceVariant.Unlit);
+
+    /// <summary>The surface shader's builds, by variant, texturing and fog, made the first time a surface needs one.</summary>
+    private readonly SurfaceShaders?[] surfaces = new SurfaceShaders?[12];
     private readonly LitShader depth;
     private readonly LitShader depthInstanced;
     private readonly Dictionary<(EngineMesh, EngineMaterial, bool, bool), DrawBatch> batchIndex = [];
@@ -42,7 +43,11 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private readonly ParticleRenderer particles = new();
     private ShadowMap? shadowMap;
-    private SurfaceShaders? shadowed;
+    private SceneUniforms sceneUniforms;
+
+    /// <summary>Whether anything drawn this frame reaches into the fog; when nothing does, the shaders leave it out.</summary>
+    private bool fogged = true;
+
     private ContactShadows? contact;
     private bool shadowMapFailed;
     private long frame;
@@ -72,7 +77,6 @@ internal sealed partial class SceneRenderer : IDisposable
                 if (map.IsValid)
                 {
                     shadowMap = map;
-                    shadowed ??= new SurfaceShaders(SurfaceVariant.Shadowed);
                 }
                 else
                 {
@@ -145,7 +149,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Vector3 eye = camera.Transform.Position;
         // Pixels across per metre of size at one metre away, for choosing far meshes.
         float pixelsPerMetre = height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
-        Gather(world, Frustum.From(view * projection), eye, pixelsPerMetre, light.FogRange.Y);
+        Gather(world, Frustum.From(view * projection), eye, pixelsPerMetre, light.FogRange);
 
         Matrix4x4 lightViewProjection = Matrix4x4.Identity;
         if (shadowMap is not null)
@@ -159,14 +163,10 @@ internal sealed partial class SceneRenderer : IDisposable
             }
         }
 
-        Matrix4x4 lightRaylib = GlMatrices.ToRaylib(lightViewProjection);
-        float texel = shadowMap is null ? 0f : 1f / shadowMap.Size;
-        uint shadowTexture = shadowMap?.DepthTexture ?? 0;
-        lit.SetScene(light, eye, lightRaylib, 0f, 0f, 0);
-        unlit.SetScene(light, eye, lightRaylib, 0f, 0f, 0);
-        if (shadowMap is not null)
+        sceneUniforms = new SceneUniforms(light, eye, GlMatrices.ToRaylib(lightViewProjection), shadowMap is null ? 0f : 1f / shadowMap.Size, shadowMap?.DepthTexture ?? 0);
+        for (int i = 0; i < surfaces.Length; i++)
         {
-            shadowed?.SetScene(light, eye, lightRaylib, 0.75f, texel, shadowTexture);
+            SetScene(surfaces[i]);
         }
 
         Begin3D(view, projection, eye, camera);
@@ -210,9 +210,11 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         contact?.Dispose();
-        lit.Dispose();
-        unlit.Dispose();
-        shadowed?.Dispose();
+        foreach (SurfaceShaders? shaders in surfaces)
+        {
+            shaders?.Dispose();
+        }
+
         depth.Dispose();
         depthInstanced.Dispose();
         shadowMap?.Dispose();
@@ -280,9 +282,37 @@ internal sealed partial class SceneRenderer : IDisposable
         return lightView * lightProjection;
     }
 
-    /// <summary>The cheapest variant that gives the surface its look: unlit ones need no light, and only a shadow map needs the shadowed one.</summary>
-    private SurfaceShaders ShadersFor(EngineMaterial material) =>
-        material.Unlit ? unlit : shadowMap is not null && shadowed is not null ? shadowed : lit;
+    /// <summary>
+    /// The cheapest variant that gives the surface its look: unlit ones need no light, only a shadow
+    /// map needs the shadowed one, plain colours need no texture read per pixel, and a frame whose
+    /// farthest surface is nearer than the fog's start needs no fog.
+    /// </summary>
+    private SurfaceShaders ShadersFor(EngineMaterial material)
+    {
+        SurfaceVariant variant = material.Unlit ? SurfaceVariant.Unlit : shadowMap is not null ? SurfaceVariant.Shadowed : SurfaceVariant.Lit;
+        bool textured = material.MainTexture is not null;
+        int slot = ((int)variant * 4) + (textured ? 2 : 0) + (fogged ? 1 : 0);
+        if (surfaces[slot] is not SurfaceShaders shaders)
+        {
+            shaders = new SurfaceShaders(variant, textured, fogged);
+            surfaces[slot] = shaders;
+            SetScene(shaders);
+        }
+
+        return shaders;
+    }
+
+    private void SetScene(SurfaceShaders? shaders)
+    {
+        if (shaders is null)
+        {
+            return;
+        }
+
+        SceneUniforms u = sceneUniforms;
+        bool shadowed = shaders.Variant == SurfaceVariant.Shadowed;
+        shaders.SetScene(u.Light, u.Eye, u.LightViewProjection, shadowed ? 0.75f : 0f, shadowed ? u.ShadowTexel : 0f, shadowed ? u.ShadowTexture : 0);
+    }
 
     private ContactShadows? Blobs => shadowMap is null ? contact : null;
 

@@ -28,13 +28,15 @@ internal static class ShaderSource
             mat3 m = mat3(model);
             mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             normalMatrix *= sign(dot(m[0], normalMatrix[0]));
-            gl_Position = mvp * model * vec4(vertexPosition, 1.0);
+            // The world position first, then the view: mvp * model would multiply two matrices per vertex.
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
         #else
-            mat4 model = matModel;
             mat3 normalMatrix = mat3(matNormal);
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragPosition = vec3(model * vec4(vertexPosition, 1.0));
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(normalMatrix * vertexNormal);
@@ -44,15 +46,17 @@ internal static class ShaderSource
     /// <summary>
     /// The surface shader in the variant a draw needs. A software rasteriser pays for every
     /// instruction of every pixel, branches never taken included, so the sun's shadow-map lookup is
-    /// compiled only into the shadowed variant, and unlit surfaces get a variant with no lighting at all.
+    /// compiled only into the shadowed variant, unlit surfaces get a variant with no lighting at all,
+    /// plain colours one without the texture read, and a view that ends before the fog starts one
+    /// without the fog.
     /// </summary>
-    public static string SurfaceFragment(SurfaceVariant variant) =>
+    public static string SurfaceFragment(SurfaceVariant variant, bool textured = true, bool fogged = true) =>
         "#version 330\n" + variant switch
         {
             SurfaceVariant.Shadowed => "#define SHADOWED\n",
             SurfaceVariant.Unlit => "#define UNLIT\n",
             _ => string.Empty,
-        } + SurfaceBody;
+        } + (textured ? "#define TEXTURED\n" : string.Empty) + (fogged ? "#define FOGGED\n" : string.Empty) + SurfaceBody;
 
     private const string SurfaceBody = """
         in vec3 fragPosition;
@@ -98,7 +102,11 @@ internal static class ShaderSource
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 color = base.rgb;
         #ifndef UNLIT
             vec3 n = normalize(fragNormal);
@@ -117,9 +125,11 @@ internal static class ShaderSource
             color = base.rgb * (ambient + sunColor * sun) + sunColor * highlight + skyAmbient * rim * base.rgb;
         #endif
             color += emission;
+        #ifdef FOGGED
             float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, fog * fog);
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;

@@ -2,15 +2,18 @@ using System.Numerics;
 
 namespace Scamper.Desktop.Rendering;
 
-/// <summary>One variant of the surface shader in its plain and its instanced build.</summary>
+/// <summary>One variant of the surface shader, textured or plain, fogged or not, in its single and its instanced build.</summary>
 internal sealed class SurfaceShaders : IDisposable
 {
-    public SurfaceShaders(SurfaceVariant variant)
+    public SurfaceShaders(SurfaceVariant variant, bool textured, bool fogged)
     {
-        string fragment = ShaderSource.SurfaceFragment(variant);
+        Variant = variant;
+        string fragment = ShaderSource.SurfaceFragment(variant, textured, fogged);
         Single = new LitShader(false, fragment);
         Instanced = new LitShader(true, fragment);
     }
+
+    public SurfaceVariant Variant { get; }
 
     public LitShader Single { get; }
 

@@ -14,6 +14,9 @@ internal sealed record UiFontFiles(string Regular, string? Bold)
 
     private const int NotSlanted = 0;
 
+    /// <summary>The least time the output of a program that has exited gets to be read.</summary>
+    private static readonly TimeSpan ReadGrace = TimeSpan.FromSeconds(1);
+
     /// <summary>
     /// Asks fontconfig once, in one process, for the sans faces in its order of preference; null when
     /// it cannot be asked, names no font that can be read, or does not answer in time.
@@ -40,6 +43,7 @@ internal sealed record UiFontFiles(string Regular, string? Bold)
                 return null;
             }
 
+            long started = Stopwatch.GetTimestamp();
             Task<string> sorted = fc.StandardOutput.ReadToEndAsync();
             Task<string> errors = fc.StandardError.ReadToEndAsync();
             if (!fc.WaitForExit(patience))
@@ -48,8 +52,10 @@ internal sealed record UiFontFiles(string Regular, string? Bold)
                 return null;
             }
 
-            // Exited: what it wrote is at most a moment from being read.
-            return sorted.Wait(TimeSpan.FromSeconds(1)) && errors.Wait(TimeSpan.FromSeconds(1)) ? Parse(sorted.Result, File.Exists) : null;
+            // Exited: the rest of what it wrote is read by pool threads, which a busy start (or a busy
+            // machine) may hand out late, so the reads get what is left of the patience, not a fixed moment.
+            TimeSpan left = patience - Stopwatch.GetElapsedTime(started);
+            return Task.WaitAll([sorted, errors], left > ReadGrace ? left : ReadGrace) ? Parse(sorted.Result, File.Exists) : null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {

@@ -97,6 +97,18 @@ public sealed class AudioSource : Component
         Audio?.PlayOneShot(this, oneShot, EffectiveVolume, scale);
     }
 
+    /// <summary>
+    /// Loads a clip this source will play now, rather than the first time it plays, so that a scene
+    /// can load its sounds as it starts instead of in the middle of later frames.
+    /// </summary>
+    public void Preload(AudioClip? preloaded)
+    {
+        if (preloaded is not null && GameObjectOrNull is not null)
+        {
+            Audio?.Preload(this, preloaded);
+        }
+    }
+
     /// <summary>Stops the clip and the one-shots of this source.</summary>
     public void Stop()
     {

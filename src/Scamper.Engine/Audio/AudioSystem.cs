@@ -73,6 +73,18 @@ public sealed class AudioSystem(IAudioBackend? backend = null) : IFrameSystem
         }
     }
 
+    internal void Preload(AudioSource source, AudioClip clip)
+    {
+        try
+        {
+            EnsureLoaded(clip);
+        }
+        catch (Exception ex)
+        {
+            Fail(ex, source);
+        }
+    }
+
     internal void Play(AudioSource source, AudioClip clip, bool loop, float volume)
     {
         try

@@ -15,6 +15,7 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int version;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -25,7 +26,22 @@ public sealed class Transform
     public int ChildCount => children.Count;
 
     /// <summary>Bumped every time this transform's world placement changes; lets others cache derived data.</summary>
-    public int Version { get; private set; }
+    /// <remarks>
+    /// Reading it brings the cached world matrix up to date, so whoever notes a version notes it on a
+    /// clean transform, and the next move above it is sure to bump it again (see <see cref="MarkDirty"/>).
+    /// </remarks>
+    public int Version
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                _ = LocalToWorld;
+            }
+
+            return version;
+        }
+    }
 
     public Transform Root
     {
@@ -296,14 +312,23 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    // A dirty transform's children are all dirty too: its matrix is only made clean by making its
+    // parent's clean first, so no child is clean below a dirty parent. A child already dirty therefore
+    // stands for its whole branch, which is dirty and was bumped since anyone last read a version there
+    // (reading one cleans it). A pose that turns a body, then its head, then each leg no longer walks
+    // the whole rig again for every joint.
     private void MarkDirty()
     {
-        Version++;
+        version++;
         GameObject.World.TransformMoves++;
         worldDirty = true;
-        foreach (Transform child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            child.MarkDirty();
+            Transform child = children[i];
+            if (!child.worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 }

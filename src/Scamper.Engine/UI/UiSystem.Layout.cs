@@ -33,27 +33,63 @@ public sealed partial class UiSystem
     private void Walk(Transform transform, ScreenRect parentRect, long parentStamp, int buttonNode, bool isRoot, bool navigable)
     {
         GameObject obj = transform.GameObject;
-        if (!obj.ActiveSelf || (!isRoot && obj.GetComponent<Canvas>() is not null))
+        if (!obj.ActiveSelf)
         {
+            return;
+        }
+
+        // One look through the object's components finds all the UI needs of it, where asking for each
+        // kind in turn went through them four times, for every shown object twice a frame.
+        int start = graphics.Count;
+        Canvas? nested = null;
+        UiRect? uiRect = null;
+        Button? button = null;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c is UiGraphic graphic)
+            {
+                graphics.Add(graphic);
+            }
+            else if (c is UiRect r)
+            {
+                uiRect ??= r;
+            }
+            else if (c is Button b)
+            {
+                button ??= b;
+            }
+            else if (c is Canvas canvas)
+            {
+                nested ??= canvas;
+            }
+        }
+
+        if (!isRoot && nested is not null)
+        {
+            graphics.RemoveRange(start, graphics.Count - start);
             return;
         }
 
         ScreenRect rect = parentRect;
         long stamp = parentStamp;
-        if (!isRoot && obj.GetComponent<UiRect>() is { } uiRect)
+        if (!isRoot && uiRect is not null)
         {
             rect = Cached(uiRect, parentRect, parentStamp, out stamp);
         }
 
-        Button? button = obj.GetComponent<Button>();
         if (button is not null && !button.IsActiveAndEnabled)
         {
             button = null;
         }
 
         int index = nodes.Count;
-        int start = graphics.Count;
-        obj.GetComponents(graphics);
         bool target = button is not null;
         RichTextLabel? rich = null;
         for (int g = graphics.Count - 1; g >= start; g--)

@@ -6,7 +6,6 @@ using Scamper.Creatures;
 using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Cameras;
-using Scamper.Engine.Navigation;
 using Scamper.Engine.Physics;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.Scheduling;
@@ -77,8 +76,6 @@ public partial class NewManager
     private void StartCatCheckpointRace()
     {
         bool dog = PlayingDog;
-        // The floors went away when the mission was stated: the garden's map is made again without them.
-        World.Navigation().Rebuild();
         if (!dog)
         {
             if (ChaseRig is { } chase && DogChasingCat.IsAlive())
@@ -145,7 +142,6 @@ public partial class NewManager
     /// <summary>Mission 3 for a dog, 2 s after the opening shot: the countdown to the race.</summary>
     private void DogRace()
     {
-        World.Navigation().Rebuild();
         mainCamera.SetActiveIfAlive(true);
         if (MainRig is { } rig)
         {

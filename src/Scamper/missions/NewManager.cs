@@ -3,6 +3,7 @@ using Scamper.Engine;
 using Scamper.Engine.Animation;
 using Scamper.Engine.Audio;
 using Scamper.Engine.Events;
+using Scamper.Engine.Navigation;
 using Scamper.Engine.Rendering;
 using Scamper.Engine.UI;
 using Scamper.State;
@@ -169,6 +170,28 @@ public partial class NewManager : Component
     {
         CheckPointCounter = 0;
         GamePlay?.LevelEndAnalytic(MissionReport.Start);
+        MakeTheWalkableMap();
+    }
+
+    /// <summary>
+    /// The chases, the race and the mouse hunt send runners along the navigation map. Made on first
+    /// asking, the map and what its first search works out (its islands and links) would be made at
+    /// the runners' first step, a stall of a few frames in the middle of the start; made here they
+    /// are part of the load's own frame. The floors this mission puts away went when it was stated,
+    /// so the map is made without them.
+    /// </summary>
+    private void MakeTheWalkableMap()
+    {
+        if (LevelNo is not (2 or 3))
+        {
+            return;
+        }
+
+        NavigationMap map = World.Navigation().GetMap(NavigationSettings.Default);
+        if (PlayerPet is { } pet)
+        {
+            _ = map.FindPath(pet.Position, pet.Position, new NavigationPath());
+        }
     }
 
     protected override void OnUpdate()

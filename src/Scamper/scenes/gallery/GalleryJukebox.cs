@@ -6,8 +6,9 @@ using Scamper.Engine.UI;
 namespace Scamper.Scenes.Gallery;
 
 /// <summary>
-/// Plays the given clips one after another, a short pause between them, naming each on a label.
-/// Loops (the music) play for a while on their own source and stop when the next clip starts.
+/// Plays the given clips one after another on one source, a short pause between them, naming each
+/// on a label: only one clip ever sounds at a time. Loops (the music) play for a while and stop when
+/// the next clip starts; a long one-shot is cut off the same way.
 /// </summary>
 public sealed class GalleryJukebox : Component
 {
@@ -23,13 +24,24 @@ public sealed class GalleryJukebox : Component
 
     public AudioSource? Source { get; set; }
 
-    public AudioSource? MusicSource { get; set; }
-
     public float LoopSeconds { get; set; } = 8f;
 
     public Label? NowPlaying { get; set; }
 
     public float Gap { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Loads every clip before the first plays, for the same reason as the labels: loading a clip
+    /// the first time it plays would copy its samples in the middle of a frame, one clip after
+    /// another for minutes.
+    /// </summary>
+    protected override void OnStart()
+    {
+        foreach (AudioClip clip in Clips)
+        {
+            Source?.Preload(clip);
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -52,11 +64,12 @@ public sealed class GalleryJukebox : Component
         AudioClip clip = Clips[next];
         string label = labels[next];
         next = (next + 1) % Clips.Count;
-        MusicSource?.Stop();
-        if (SoundBank.IsLoop(clip.Name) && MusicSource is not null)
+        Source.Stop();
+        if (SoundBank.IsLoop(clip.Name))
         {
-            MusicSource.Clip = clip;
-            MusicSource.Play();
+            Source.Loop = true;
+            Source.Clip = clip;
+            Source.Play();
             wait = LoopSeconds;
         }
         else

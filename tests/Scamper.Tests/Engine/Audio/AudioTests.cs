@@ -158,6 +158,25 @@ public class AudioTests
     }
 
     [Fact]
+    public void APreloadedClipIsLoadedBeforeItPlaysAndABackendThatCannotLoadIsReplacedQuietly()
+    {
+        var (t, audio, speaker) = Build();
+        speaker.Preload(Bark);
+        Assert.Contains(Bark, audio.LoadedClips);
+        Assert.Empty(audio.Played());
+
+        var (broken, _, source) = Build(new UnloadableBackend(), strict: false);
+        AudioSystem system = broken.World.GetSystem<AudioSystem>()!;
+        source.Preload(Bark);
+        Assert.IsType<SilentAudioBackend>(system.Backend);
+        Assert.Single(broken.Log.Entries, e => e.Level == LogLevel.Error);
+        source.Clip = Bark;
+        source.Play();
+        broken.Host.StepFrame();
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void PlayOnStartPlaysTheClipOnceWhenTheSourceStarts()
     {
         var (t, audio, source) = Build();
@@ -182,5 +201,10 @@ public class AudioTests
     private sealed class BrokenBackend : SilentAudioBackend
     {
         public override void Play(AudioSource source, AudioClip clip, bool loop, float volume) => throw new InvalidOperationException("no device");
+    }
+
+    private sealed class UnloadableBackend : SilentAudioBackend
+    {
+        public override void Load(AudioClip clip) => throw new InvalidOperationException("no memory for the samples");
     }
 }

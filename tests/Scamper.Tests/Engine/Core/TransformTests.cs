@@ -41,6 +41,42 @@ public class TransformTests
         AssertClose(new Vector3(1, 4, 3.5f), child.Transform.Position);
     }
 
+    /// <summary>
+    /// A version noted at any moment, on the moved branch or above it, changes with the next move of
+    /// anything above: caches keyed by it never keep a stale placement, however the moves and reads interleave.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("leaf")]
+    [InlineData("middle")]
+    [InlineData("middle,leaf")]
+    [InlineData("top,middle,leaf")]
+    public void EveryMoveAboveATransformChangesTheVersionNotedBeforeIt(string readBetween)
+    {
+        var t = new TestHost();
+        GameObject top = t.Create("top");
+        GameObject middle = top.CreateChild("middle", new Vector3(0, 1, 0));
+        GameObject leaf = middle.CreateChild("leaf", new Vector3(0, 0, 1));
+        var byName = new Dictionary<string, Transform> { ["top"] = top.Transform, ["middle"] = middle.Transform, ["leaf"] = leaf.Transform };
+
+        for (int move = 1; move <= 3; move++)
+        {
+            // Noted in the middle of a frame's moves, while the branch waits to be placed again.
+            top.Transform.LocalPosition = new Vector3(move, 0, 0);
+            int noted = leaf.Transform.Version;
+            foreach (string name in readBetween.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            {
+                _ = byName[name].Version;
+            }
+
+            // A pose turns the middle joint after the body, in the same frame.
+            middle.Transform.LocalRotation = Rotations.FromEuler(0, 90 * move, 0);
+            top.Transform.LocalPosition = new Vector3(move, 0, 10);
+            Assert.NotEqual(noted, leaf.Transform.Version);
+            AssertClose(new Vector3(move, 1, 10) + Vector3.Transform(new Vector3(0, 0, 1), Rotations.FromEuler(0, 90 * move, 0)), leaf.Transform.Position);
+        }
+    }
+
     [Fact]
     public void WorldValuesFollowTheParentChain()
     {
