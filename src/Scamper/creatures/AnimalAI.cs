@@ -202,14 +202,7 @@ public sealed partial class AnimalAI : Component
         }
 
         sightMask ??= World.Layers.Mask("Rat", "Default", "Breakable", "Moveable");
-        PhysicsSystem physics = World.Physics();
-        Vector3 along = Vector3.Normalize(ray);
-
-        // The mouse is closer than the end of the sight line, and the first hit short of it is the first
-        // hit of the whole line: that shorter cast tests fewer shapes, and only a miss needs the rest.
-        float reach = ray.Length() + SightSlack;
-        if (!physics.Raycast(from, along, MathF.Min(reach, SightLength), sightMask.Value, out hitInfo)
-            && (reach >= SightLength || !physics.Raycast(from, along, SightLength, sightMask.Value, out hitInfo)))
+        if (!World.Physics().Raycast(from, Vector3.Normalize(ray), SightLength, sightMask.Value, out hitInfo))
         {
             return;
         }
@@ -222,9 +215,6 @@ public sealed partial class AnimalAI : Component
 
         Release();
     }
-
-    /// <summary>How far past the mouse's middle the first sight cast reaches, for the far side of its body.</summary>
-    private const float SightSlack = 0.1f;
 
     /// <summary>Height of the mouse's middle, where the cat's eyes aim.</summary>
     public const float MouseCentreHeight = 0.06f;
