@@ -306,6 +306,7 @@ public static class WindowBench
             Set(shader, "fogColor", light.FogColor, ShaderUniformDataType.Vec3);
             Set(shader, "fogRange", light.FogRange, ShaderUniformDataType.Vec2);
             Set(shader, "gloss", 0.35f, ShaderUniformDataType.Float);
+            Set(shader, "highlightFrom", ShaderSource.HighlightFrom(0.35f), ShaderUniformDataType.Float);
         }
 
         private static void Set<T>(Shader shader, string name, T value, ShaderUniformDataType type)

@@ -8,6 +8,7 @@ namespace Scamper.Desktop.Rendering;
 /// coarser build of the mesh (by its size on screen), and may be there only for the sun's shadow
 /// map (just outside the view); the instances are drawn in runs of one build and one visibility, so
 /// a batch keeps its place, and its storage, however its instances come and go between builds.
+/// Within a run the nearest come first: what they hide then fails the depth test before it is shaded.
 /// </summary>
 internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows, bool grounded)
 {
@@ -19,6 +20,9 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
     private readonly int[] laneCounts = new int[MaxLanes];
     private readonly int[] laneStarts = new int[MaxLanes];
     private byte[] laneOf = new byte[4];
+    private float[] depths = new float[4];
+    private int[] order = new int[4];
+    private bool ordered;
     private int expected;
 
     /// <summary>The renderers' own mesh, whatever build each instance draws.</summary>
@@ -83,20 +87,40 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
         }
 
         laneOf[Count] = (byte)LaneOf(drawn, seen);
+        ordered = false;
+        depths[Count] = depth;
         Transforms[Count++] = raylibModel;
     }
 
     /// <summary>
-    /// Copies the instances into <paramref name="scratch"/> build by build (a counting sort) and
-    /// tells where each build's run starts; with one build the transforms are used as they are.
+    /// Copies the instances into <paramref name="scratch"/> nearest first, build by build (a
+    /// counting sort over the instances sorted by depth), and tells where each build's run starts.
     /// </summary>
     public Matrix4x4[] Grouped(Matrix4x4[] scratch)
     {
+        Span<int> sorted = order.AsSpan(0, Count);
+        if (!ordered)
+        {
+            for (int i = 0; i < sorted.Length; i++)
+            {
+                sorted[i] = i;
+            }
+
+            // Sorted once a frame (the shadow pass and the view both ask); the depths are this
+            // frame's alone, so sorting them in place loses nothing.
+            depths.AsSpan(0, Count).Sort(sorted);
+            ordered = true;
+        }
         if (lanes.Count <= 1)
         {
             laneStarts[0] = 0;
             laneCounts[0] = Count;
-            return Transforms;
+            for (int i = 0; i < sorted.Length; i++)
+            {
+                scratch[i] = Transforms[sorted[i]];
+            }
+
+            return scratch;
         }
 
         Array.Clear(laneCounts, 0, lanes.Count);
@@ -114,7 +138,7 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
 
         Span<int> next = stackalloc int[MaxLanes];
         laneStarts.AsSpan(0, lanes.Count).CopyTo(next);
-        for (int i = 0; i < Count; i++)
+        foreach (int i in sorted)
         {
             scratch[next[laneOf[i]]++] = Transforms[i];
         }
@@ -152,5 +176,7 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
         Array.Copy(Transforms, bigger, Count);
         Transforms = bigger;
         Array.Resize(ref laneOf, capacity);
+        Array.Resize(ref depths, capacity);
+        Array.Resize(ref order, capacity);
     }
 }

@@ -8,7 +8,7 @@ namespace Scamper.Desktop.Rendering;
 /// <summary>Our surface shader with a raylib material to draw with, in a plain or an instanced build.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, emission, gloss, viewPosition, fogColor, fogRange, lightViewProjection, shadowStrength, shadowTexel;
+    private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, emission, gloss, highlightFrom, viewPosition, fogColor, fogRange, lightViewProjection, shadowStrength, shadowTexel;
     private Material material;
 
     public LitShader(bool instanced, string fragment)
@@ -25,6 +25,7 @@ internal sealed unsafe class LitShader : IDisposable
         groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
         emission = Raylib.GetShaderLocation(shader, "emission");
         gloss = Raylib.GetShaderLocation(shader, "gloss");
+        highlightFrom = Raylib.GetShaderLocation(shader, "highlightFrom");
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -66,7 +67,9 @@ internal sealed unsafe class LitShader : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = c.ToRaylib();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.SetShaderValue(s, emission, new Vector3(e.R / 255f, e.G / 255f, e.B / 255f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s, gloss, Math.Clamp(surface.Gloss, 0f, 1f), ShaderUniformDataType.Float);
+        float shine = Math.Clamp(surface.Gloss, 0f, 1f);
+        Raylib.SetShaderValue(s, gloss, shine, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(s, highlightFrom, ShaderSource.HighlightFrom(shine), ShaderUniformDataType.Float);
     }
 
     public void Dispose()

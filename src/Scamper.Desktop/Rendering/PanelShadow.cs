@@ -6,15 +6,19 @@ namespace Scamper.Desktop.Rendering;
 
 /// <summary>
 /// A panel's soft drop shadow in one blended pass: a small fading image stretched around the panel
-/// in nine slices, its corners kept square and only its edges and middle stretched. Behind a solid
-/// panel the middle is skipped, since the panel covers it: a software rasteriser pays for every
-/// blended pixel, and stacked fading layers cost several times the panel's area.
+/// in nine slices, its corners kept square and only its edges and middle stretched. Behind a panel
+/// that hides what lies under it (all but a twentieth at most) the middle slice is skipped where
+/// the panel covers it: a software rasteriser pays for every blended pixel, and that slice costs
+/// most of the panel's area again for a shade of a level or two seen through the panel.
 /// </summary>
 internal sealed class PanelShadow : IDisposable
 {
     // The fade, in texels, from the darkest line to nothing; the image is the fade on each side of a one-texel middle.
     private const int Fade = 24;
     private const int Size = (2 * Fade) + 1;
+
+    /// <summary>A panel at least this opaque shows less than a twentieth of what lies under it.</summary>
+    private const byte HidingAlpha = 243;
 
     private static readonly RlColor Shade = new(30, 36, 60, 255);
 
@@ -63,8 +67,7 @@ internal sealed class PanelShadow : IDisposable
         float x2 = MathF.Max(x1, x3 - border);
         float y2 = MathF.Max(y1, y3 - border);
         RlColor tint = under.Over(new RlColor(Shade.R, Shade.G, Shade.B, (int)(alpha * 0.2f)));
-        // The middle slice lies a spread inside the panel: a solid panel hides it unless its corners are rounder than that.
-        bool solid = alpha == 255 && radius <= spread;
+        bool hidden = alpha >= HidingAlpha && Covers(r, radius, x1, y1) && Covers(r, radius, x2, y1) && Covers(r, radius, x1, y2) && Covers(r, radius, x2, y2);
 
         ReadOnlySpan<float> xs = [x0, x1, x2, x3];
         ReadOnlySpan<float> ys = [y0, y1, y2, y3];
@@ -75,7 +78,7 @@ internal sealed class PanelShadow : IDisposable
             {
                 float w = xs[column + 1] - xs[column];
                 float h = ys[row + 1] - ys[row];
-                if (w <= 0f || h <= 0f || (solid && row == 1 && column == 1))
+                if (w <= 0f || h <= 0f || (hidden && row == 1 && column == 1))
                 {
                     continue;
                 }
@@ -84,6 +87,22 @@ internal sealed class PanelShadow : IDisposable
                 Raylib.DrawTexturePro(texture, source, new Rectangle(xs[column], ys[row], w, h), default, 0f, tint);
             }
         }
+    }
+
+    /// <summary>Whether the panel <paramref name="r"/>, its corners rounded by <paramref name="radius"/>, covers the point (x, y).</summary>
+    internal static bool Covers(UiRectangle r, float radius, float x, float y)
+    {
+        if (x < r.X || y < r.Y || x > r.X + r.Width || y > r.Y + r.Height)
+        {
+            return false;
+        }
+
+        float round = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
+        float dx = MathF.Max(0f, MathF.Max(r.X + round - x, x - (r.X + r.Width - round)));
+        float dy = MathF.Max(0f, MathF.Max(r.Y + round - y, y - (r.Y + r.Height - round)));
+        // A pixel inside the true curve: the drawn corner is a few straight segments, just inside it.
+        float inside = MathF.Max(0f, round - 1f);
+        return (dx * dx) + (dy * dy) <= inside * inside;
     }
 
     public void Dispose()

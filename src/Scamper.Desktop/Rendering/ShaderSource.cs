@@ -71,6 +71,7 @@ internal static class ShaderSource
         uniform vec3 groundAmbient;
         uniform vec3 emission;
         uniform float gloss;
+        uniform float highlightFrom;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -120,8 +121,17 @@ internal static class ShaderSource
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 toEye = normalize(viewPosition - fragPosition);
             vec3 halfway = normalize(toSun + toEye);
-            float highlight = pow(max(dot(n, halfway), 0.0), mix(12.0, 80.0, gloss)) * gloss * sun;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.12;
+            // Under highlightFrom the highlight adds less than half a step of an 8-bit colour, not
+            // worth its pow; the rim's cube is two multiplications, where pow is a log and an exp.
+            float facing = max(dot(n, halfway), 0.0);
+            float highlight = 0.0;
+            if (facing > highlightFrom)
+            {
+                highlight = pow(facing, mix(12.0, 80.0, gloss)) * gloss * sun;
+            }
+
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            float rim = edge * edge * edge * 0.12;
             color = base.rgb * (ambient + sunColor * sun) + sunColor * highlight + skyAmbient * rim * base.rgb;
         #endif
             color += emission;
@@ -139,6 +149,22 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
         """;
+
+    /// <summary>
+    /// How squarely a surface must face the half-way vector before its highlight shows at all: below
+    /// this the highlight of a surface this glossy, in full sun, adds less than half a step of an
+    /// 8-bit colour. Above one (never) for a matte surface.
+    /// </summary>
+    public static float HighlightFrom(float gloss)
+    {
+        if (gloss <= 0f)
+        {
+            return 2f;
+        }
+
+        float exponent = 12f + ((80f - 12f) * gloss);
+        return MathF.Pow(MathF.Min(1f, 0.5f / 255f / gloss), 1f / exponent);
+    }
 
     public static string LitVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + VertexBody;
 }

@@ -10,7 +10,7 @@ public class DrawBatchTests
     private static readonly Mesh Coarse = MeshFactory.Sphere(1f, 4, 6);
 
     [Fact]
-    public void InstancesAreDrawnInRunsOfOneBuildAndOneVisibilityEachKeepingItsTransform()
+    public void InstancesAreDrawnInRunsOfOneBuildAndOneVisibilityNearestFirstEachKeepingItsTransform()
     {
         var batch = new DrawBatch(Near, new Material("Fur"), castsShadows: true, grounded: false);
         batch.Clear();
@@ -31,13 +31,15 @@ public class DrawBatchTests
             }
         }
 
-        // Every instance once, in the run of its own build and visibility, in the order it came.
+        // Every instance once, in the run of its own build and visibility, nearest first (the later
+        // ones were added nearer), whichever pass asks first.
         Assert.Equal(4, batch.LaneCount);
         Assert.Equal(added.Select((a, i) => (a.Mesh, a.Seen, (float)i)).OrderBy(d => d.Item3), drawn.OrderBy(d => d.Item3));
+        Assert.Equal(runs.Take(added.Length).ToArray(), batch.Grouped(new Matrix4x4[16]).Take(added.Length).ToArray());
         for (int l = 0; l < batch.LaneCount; l++)
         {
             (_, _, int start, int count) = batch.Lane(l);
-            Assert.True(runs.Skip(start).Take(count).Select(m => m.M41).SequenceEqual(runs.Skip(start).Take(count).Select(m => m.M41).Order()));
+            Assert.True(runs.Skip(start).Take(count).Select(m => m.M41).SequenceEqual(runs.Skip(start).Take(count).Select(m => m.M41).OrderDescending()));
         }
 
         // Only what is in view decides how near the batch is.

@@ -82,7 +82,10 @@ public static partial class GalleryScene
         string[] small = [.. PropNames.Carried, PropNames.FoodBowl, PropNames.WaterBowl, PropNames.Treat, PropNames.FishTreat, PropNames.Key, PropNames.Coin, PropNames.CatArrow, PropNames.WhiteDogArrow, PropNames.BrownDogArrow, PropNames.BlackDogArrow, PropNames.MouseDoor];
         for (int i = 0; i < small.Length; i++)
         {
-            Spawn(scene, props.Get(small[i]), station, new Vector3(Centred(i, small.Length) * 0.4f, 0, 0), small[i].EndsWith("Arrow", StringComparison.Ordinal) ? 90f : 180f);
+            // The arrows bob about their middle: lifted a little, they never sink into the floor; turned
+            // half towards the camera, each reads as an arrow without running into the next.
+            bool arrow = small[i].EndsWith("Arrow", StringComparison.Ordinal);
+            Spawn(scene, props.Get(small[i]), station, new Vector3(Centred(i, small.Length) * 0.4f, arrow ? 0.12f : 0f, 0), arrow ? 135f : 180f);
         }
 
         GameObject cleared = Spawn(scene, props.Get(PropNames.Checkpoint), station, new Vector3(-5f, 0, -4f), 0f);
