@@ -130,17 +130,7 @@ internal sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        RunningSet<SceneLighting> lights = world.Running<SceneLighting>();
-        SceneLighting? sceneLight = null;
-        for (int i = 0; i < lights.Count && sceneLight is null; i++)
-        {
-            if (lights[i].IsActiveAndEnabled)
-            {
-                sceneLight = lights[i];
-            }
-        }
-
-        var light = new LightingValues(sceneLight, camera.Background);
+        var light = LightingValues.Of(world, camera.Background);
         Raylib.ClearBackground(light.Horizon.ToRaylib());
 
         float aspect = width / (float)Math.Max(1, height);
