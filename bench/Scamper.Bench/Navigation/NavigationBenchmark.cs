@@ -13,7 +13,9 @@ namespace Scamper.Bench.Navigation;
 /// The walkable map of the furnished two-floor house with its garden: building it when a scene
 /// starts, and one path from the living room up the stairs to the bedroom (goals: under 50 ms,
 /// under 0.2 ms and nothing allocated per query); a short path inside one room, the reachability
-/// check and the nearest walkable point beside.
+/// check and the nearest walkable point beside. The allocation of the build and the first path is
+/// the map's memory: about 21 MB for the house's quarter of a million surfaces, most of them lawn
+/// (it was 37 MB before the surfaces were packed); it stays resident for the whole level.
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmark

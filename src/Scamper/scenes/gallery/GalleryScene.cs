@@ -91,8 +91,8 @@ public static partial class GalleryScene
         tour.Views.AddRange(
         [
             CoatStation.View("The pets in their coats", new(0, 1.8f, 6.8f), new(0, 0.3f, 0)),
-            DogStation.View("The dog in every pose", new(0, 3f, 4.6f), new(0, 0.2f, -1.6f)),
-            CatStation.View("The cat in every pose", new(0, 3f, 4.6f), new(0, 0.2f, -1.6f)),
+            DogStation.View("The dog in every pose", new(0, 3.3f, 5.3f), new(0, 0.2f, -1.6f)),
+            CatStation.View("The cat in every pose", new(0, 3.3f, 5.3f), new(0, 0.2f, -1.6f)),
             CreatureStation.View("Mice, people, the rival dog and the chase", new(0, 2.6f, 6.6f), new(0, 0.5f, -0.2f)),
             PropStation.View("Toys, food, bowls, key, coin, arrows", new(0, 1.5f, 4.4f), new(0, 0.1f, 0)),
             PropStation.View("Checkpoints (cleared and waiting), teleporter and a door", new(0, 2.8f, 3f), new(0, 1f, -4f)),
