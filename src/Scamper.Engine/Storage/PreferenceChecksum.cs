@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Scamper.Engine.Storage;
@@ -7,7 +8,6 @@ namespace Scamper.Engine.Storage;
 /// A SHA-256 over what a preferences file means, not how it is spaced: its generation and every
 /// key with its type and value, in key order, each length-prefixed so no two contents share an
 /// encoding. Any change that alters a value, a key, a type or the generation changes the sum.
-/// Hashed by <see cref="Sha256"/>, so reading and writing the saves loads no cryptography library.
 /// </summary>
 internal static class PreferenceChecksum
 {
@@ -17,41 +17,39 @@ internal static class PreferenceChecksum
 
     public static string Compute(long generation, IReadOnlyDictionary<string, PreferenceValue> values)
     {
-        var hash = new Sha256();
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         Span<byte> number = stackalloc byte[8];
-        hash.Append(Tag);
+        hash.AppendData(Tag);
         BinaryPrimitives.WriteInt64LittleEndian(number, generation);
-        hash.Append(number);
+        hash.AppendData(number);
         BinaryPrimitives.WriteInt32LittleEndian(number, values.Count);
-        hash.Append(number[..4]);
+        hash.AppendData(number[..4]);
         foreach (var key in values.Keys.Order(StringComparer.Ordinal))
         {
             var value = values[key];
             AppendText(hash, key);
             if (value.IsString)
             {
-                hash.Append([1]);
+                hash.AppendData([1]);
                 AppendText(hash, value.Text!);
             }
             else
             {
-                hash.Append([0]);
+                hash.AppendData([0]);
                 BinaryPrimitives.WriteInt32LittleEndian(number, value.Number);
-                hash.Append(number[..4]);
+                hash.AppendData(number[..4]);
             }
         }
 
-        Span<byte> sum = stackalloc byte[Sha256.HashBytes];
-        hash.Finish(sum);
-        return Convert.ToHexStringLower(sum);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
-    private static void AppendText(Sha256 hash, string text)
+    private static void AppendText(IncrementalHash hash, string text)
     {
         var bytes = Encoding.UTF8.GetBytes(text);
         Span<byte> length = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(length, bytes.Length);
-        hash.Append(length);
-        hash.Append(bytes);
+        hash.AppendData(length);
+        hash.AppendData(bytes);
     }
 }

@@ -72,7 +72,8 @@ public sealed partial class AnimalAI : Component
     private bool dead;
     private bool isRatReached;
     private bool ActionEventReserve;
-    private Action? onButton;
+    // Made with the mouse, not when the cat first comes near it in the middle of the hunt.
+    private readonly Action onButton;
     private LayerMask? sightMask;
     private Transform? sensorOf;
     private Transform? sensor;
@@ -89,6 +90,8 @@ public sealed partial class AnimalAI : Component
     public bool IsCaught => isRatReached || Tag == CaughtTag;
 
     public float DistanceToCat => distanceOfCatToRat;
+
+    public AnimalAI() => onButton = OnActionButtonClicked;
 
     protected override void OnCreate()
     {
@@ -259,7 +262,6 @@ public sealed partial class AnimalAI : Component
         GlobalActionReserve = true;
         ActionEventReserve = true;
         director.GeneralActionButton.SetActiveIfAlive(true);
-        onButton ??= OnActionButtonClicked;
         ActionButton()?.AddListener(onButton);
     }
 
@@ -275,10 +277,7 @@ public sealed partial class AnimalAI : Component
         ActionEventReserve = false;
         if (ActionButton() is { } button)
         {
-            if (onButton is not null)
-            {
-                button.RemoveListener(onButton);
-            }
+            button.RemoveListener(onButton);
 
             button.GameObject.SetActive(false);
         }
