@@ -15,9 +15,7 @@ public partial class NewManager
     public float TimeLeft => time;
 
     /// <summary>The mission's popup stands open waiting for "OK" (a report of an outcome has no "OK").</summary>
-    private bool PopupAwaitsOk =>
-        MissionPopup.IsAlive() && MissionPopup.ActiveInHierarchy
-        && MissionPopup.Transform.ChildCount > 0 && MissionPopup.Transform.GetChild(0).GameObject.ActiveSelf;
+    private bool PopupAwaitsOk => MissionPopup.IsAlive() && MissionPopup.ActiveInHierarchy && PopupOk is { ActiveSelf: true };
 
     /// <summary>The clock as minutes and seconds, "{0:D2}:{1:D2}" (01:05); a clock run out reads 00:00.</summary>
     public static string ClockText(float seconds) => ClockTexts.Of(float.IsFinite(seconds) ? (int)MathF.Max(0f, seconds) : 0);

@@ -171,15 +171,15 @@ public partial class NewManager
         ShowMissionPopup(CheckpointRaceText);
     }
 
+    /// <summary>The mission popup's "OK" button: its first child, hidden while the popup is a report.</summary>
+    private GameObject? PopupOk => MissionPopup.IsAlive() && MissionPopup.Transform.ChildCount > 0 ? MissionPopup.Transform.GetChild(0).GameObject : null;
+
     /// <summary>The mission popup as a report: no "OK", just the text.</summary>
     private void ShowMissionPopup(string text)
     {
         MissionPopup?.Transform.Parent?.GameObject.SetActive(true);
         MissionPopup.SetActiveIfAlive(true);
-        if (MissionPopup.IsAlive() && MissionPopup.Transform.ChildCount > 0)
-        {
-            MissionPopup.Transform.GetChild(0).GameObject.SetActive(false);
-        }
+        PopupOk?.SetActive(false);
 
         if (MissionText.IsAlive())
         {
