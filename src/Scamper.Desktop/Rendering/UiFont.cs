@@ -1,6 +1,5 @@
 using System.Text;
 using Raylib_cs;
-using Scamper.Engine.UI;
 
 namespace Scamper.Desktop.Rendering;
 
@@ -9,7 +8,7 @@ namespace Scamper.Desktop.Rendering;
 /// down with bilinear filtering so it stays crisp at every size; raylib's built-in font when none is
 /// found. Measures its own lines; <see cref="UiTextMeasurer"/> measures the UI's, bold ones with the bold face.
 /// </summary>
-internal sealed unsafe class UiFont : ITextMeasurer, IDisposable
+internal sealed unsafe class UiFont : IDisposable
 {
     public const int RasterSize = 96;
     private const int MapSize = 0x2200;
