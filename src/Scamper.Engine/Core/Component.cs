@@ -96,6 +96,21 @@ public abstract class Component : EngineObject
 
     // ---- scheduling -------------------------------------------------------------------------
 
+    /// <summary>
+    /// Makes ready the calls by name this component will make later, so the first of each in the middle
+    /// of play (a mission's fail, its end panel) finds its delegate made instead of compiling it then.
+    /// </summary>
+    protected void PrepareInvokes(params ReadOnlySpan<string> methodNames)
+    {
+        foreach (string name in methodNames)
+        {
+            if (MethodCache.Find(GetType(), name) is null)
+            {
+                World.Log.Error($"{GetType().Name} on '{Name}' has no method '{name}' to call later.");
+            }
+        }
+    }
+
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay, -1f);
 

@@ -7,8 +7,10 @@ namespace Scamper.Engine.UI;
 /// </summary>
 public sealed class TextLayout
 {
-    private readonly List<TextPiece> pieces = [];
-    private readonly List<Span> spans = [];
+    // Room for a few lines made with the label, so a panel first shown in the middle of play (a fail
+    // panel, an offer) lays out its texts without growing these lists then.
+    private readonly List<TextPiece> pieces = new(4);
+    private readonly List<Span> spans = new(4);
     private string? key;
     private float width = -1f;
     private float height = -1f;

@@ -26,9 +26,11 @@ public sealed partial class UiSystem : IFrameSystem
     public const float ReferenceHeight = 720f;
 
     private readonly List<Canvas> canvases = [];
-    private readonly List<UiNode> nodes = [];
-    private readonly List<UiGraphic> graphics = [];
-    private readonly List<int> focusables = [];
+    // Sized for the biggest screens the game shows, so a panel opened in the middle of play (a fail
+    // panel over the mission's controls) does not grow them then.
+    private readonly List<UiNode> nodes = new(256);
+    private readonly List<UiGraphic> graphics = new(256);
+    private readonly List<int> focusables = new(64);
     private List<ImmediateText> immediate = [];
     private List<ImmediateText> shownImmediate = [];
     private World? world;

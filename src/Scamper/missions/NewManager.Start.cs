@@ -215,6 +215,12 @@ public partial class NewManager
 
     /// <summary>"CheckPoints   n / 5", three blanks after the word.</summary>
     public static string CheckpointCountText(int counter) =>
+        counter >= 0 && counter < CheckpointCountTexts.Length ? CheckpointCountTexts[counter] : MakeCheckpointCountText(counter);
+
+    // Made once, so a clear in the middle of a run writes its count without making a string.
+    private static readonly string[] CheckpointCountTexts = [.. Enumerable.Range(0, 6).Select(MakeCheckpointCountText)];
+
+    private static string MakeCheckpointCountText(int counter) =>
         "CheckPoints   " + counter.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / 5";
 
     private static T? At<T>(List<T> list, int index)

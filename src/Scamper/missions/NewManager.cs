@@ -170,6 +170,17 @@ public partial class NewManager : Component
     {
         CheckPointCounter = 0;
         GamePlay?.LevelEndAnalytic(MissionReport.Start);
+        // The calls a mission makes at its end (and the chase's one mid-run), made ready now.
+        PrepareInvokes(
+            nameof(LevelFail),
+            nameof(DelayForFail),
+            nameof(DelayForLevelComplete),
+            nameof(Showratepanel),
+            nameof(ShowRewardedAdForFailure),
+            nameof(HideText),
+            nameof(DogChasingCutSceneEnd),
+            nameof(PetSoundEnable),
+            nameof(TimeDecrement));
         MakeTheWalkableMap();
     }
 
