@@ -112,18 +112,6 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
             ordered = true;
         }
 
-        if (lanes.Count <= 1)
-        {
-            laneStarts[0] = 0;
-            laneCounts[0] = Count;
-            for (int i = 0; i < sorted.Length; i++)
-            {
-                scratch[i] = Transforms[sorted[i]];
-            }
-
-            return scratch;
-        }
-
         Array.Clear(laneCounts, 0, lanes.Count);
         for (int i = 0; i < Count; i++)
         {
