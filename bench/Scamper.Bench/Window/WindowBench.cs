@@ -291,13 +291,7 @@ public static class WindowBench
         /// </summary>
         private static void Light(Shader shader, World world, Scamper.Engine.Rendering.Camera camera)
         {
-            SceneLighting? sun = null;
-            foreach (SceneLighting candidate in world.Running<SceneLighting>())
-            {
-                sun ??= candidate.IsActiveAndEnabled ? candidate : null;
-            }
-
-            var light = new LightingValues(sun, camera.Background);
+            var light = LightingValues.Of(world, camera.Background);
             Set(shader, "sunDirection", light.SunDirection, ShaderUniformDataType.Vec3);
             Set(shader, "sunColor", light.SunColor, ShaderUniformDataType.Vec3);
             Set(shader, "skyAmbient", light.SkyAmbient, ShaderUniformDataType.Vec3);

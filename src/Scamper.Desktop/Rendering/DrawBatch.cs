@@ -111,6 +111,7 @@ internal sealed class DrawBatch(Mesh mesh, Material material, bool castsShadows,
             depths.AsSpan(0, Count).Sort(sorted);
             ordered = true;
         }
+
         if (lanes.Count <= 1)
         {
             laneStarts[0] = 0;

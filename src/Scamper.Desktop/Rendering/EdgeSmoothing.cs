@@ -9,7 +9,7 @@ namespace Scamper.Desktop.Rendering;
 /// found from the luma of the four diagonal neighbours; flat areas return after those five reads,
 /// and an edge is blurred along its own direction, never across it.
 /// </summary>
-internal sealed class EdgeSmoothing : IDisposable
+internal sealed class EdgeSmoothing() : ViewPass(Fragment, "texel")
 {
     private const string Fragment = """
         #version 330
@@ -48,31 +48,9 @@ internal sealed class EdgeSmoothing : IDisposable
         }
         """;
 
-    private readonly int texelLocation;
-
-    public EdgeSmoothing()
-    {
-        // Raylib's own vertex shader for textured quads, this fragment stage.
-        Shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        texelLocation = Raylib.GetShaderLocation(Shader, "texel");
-    }
-
-    public Shader Shader { get; }
-
-    /// <summary>Whether the driver compiled it; without it the view is shown as it is.</summary>
-    public bool IsReady => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault() && texelLocation >= 0;
-
     /// <summary>Sets the size of one texel of the picture about to be smoothed.</summary>
     public void Prepare(int width, int height)
     {
-        Raylib.SetShaderValue(Shader, texelLocation, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
-    }
-
-    public void Dispose()
-    {
-        if (IsReady)
-        {
-            Raylib.UnloadShader(Shader);
-        }
+        Raylib.SetShaderValue(Shader, Uniform, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
     }
 }

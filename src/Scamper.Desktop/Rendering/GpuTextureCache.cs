@@ -46,19 +46,18 @@ internal sealed class GpuTextureCache : IDisposable
     {
         if (entries.TryGetValue(image, out Entry entry))
         {
-            if (entry.Version != image.Version)
+            bool repainted = entry.Version != image.Version;
+            if (repainted)
             {
                 fixed (byte* pixels = image.Pixels)
                 {
                     Raylib.UpdateTexture(entry.Gpu, pixels);
                 }
-
-                entry = entry with { Version = image.Version };
-                entries[image] = entry with { LastUsedFrame = frame };
             }
-            else if (entry.LastUsedFrame != frame)
+
+            if (repainted || entry.LastUsedFrame != frame)
             {
-                entries[image] = entry with { LastUsedFrame = frame };
+                entries[image] = entry with { Version = image.Version, LastUsedFrame = frame };
             }
 
             return entry.Gpu;

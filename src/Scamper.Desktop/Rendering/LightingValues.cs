@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Engine;
 using Scamper.Engine.Rendering;
 
 namespace Scamper.Desktop.Rendering;
@@ -18,6 +19,21 @@ internal readonly struct LightingValues
         FogRange = new Vector2(light?.FogStart ?? 30f, light?.FogEnd ?? 120f);
         SkyTop = light?.SkyTop ?? new Color32(92, 156, 230);
         Horizon = horizon;
+    }
+
+    /// <summary>The lighting of <paramref name="world"/>: its first running sun's, or the defaults when none runs.</summary>
+    public static LightingValues Of(World world, Color32 horizon)
+    {
+        RunningSet<SceneLighting> lights = world.Running<SceneLighting>();
+        for (int i = 0; i < lights.Count; i++)
+        {
+            if (lights[i].IsActiveAndEnabled)
+            {
+                return new LightingValues(lights[i], horizon);
+            }
+        }
+
+        return new LightingValues(null, horizon);
     }
 
     public Vector3 SunDirection { get; }

@@ -41,9 +41,7 @@ internal sealed partial class SceneRenderer
             bool textured = material.MainTexture is not null;
             Matrix4x4 model = r.Transform.LocalToWorld;
             Bounds bounds = mesh.Bounds;
-            Vector3 centre = Vector3.Transform(bounds.Center, model);
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-            float radius = bounds.Size.Length() * 0.5f * scale;
+            (Vector3 centre, float radius) = bounds.Sphere(model);
             bool seeThrough = material.Transparent || material.Color.A < 255;
             bool grounded = !seeThrough && blobs is not null && blobs.Track(r, model, bounds);
             if (census)

@@ -97,7 +97,6 @@ internal sealed partial class SceneRenderer
     /// Big surfaces (floors, walls) reach far and so come late, after the things standing on them.
     /// Insertion sort, as the order barely changes from one frame to the next.
     /// </summary>
-
     private void SortNearFirst()
     {
         for (int i = 1; i < batches.Count; i++)

@@ -28,12 +28,15 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>How often every renderer, seen or not, is counted into its batch (see Gather).</summary>
     private const int CensusFrames = 30;
 
+    /// <summary>Builds of each surface variant: textured or plain, each fogged or not.</summary>
+    private const int BuildsPerVariant = 4;
+
     private readonly GpuMeshCache meshes = new();
     private readonly MeshLods lods = new();
     private readonly GpuTextureCache textures = new();
 
     /// <summary>The surface shader's builds, by variant, texturing and fog, made the first time a surface needs one.</summary>
-    private readonly SurfaceShaders?[] surfaces = new SurfaceShaders?[12];
+    private readonly SurfaceShaders?[] surfaces = new SurfaceShaders?[Enum.GetValues<SurfaceVariant>().Length * BuildsPerVariant];
     private readonly LitShader depth;
     private readonly LitShader depthInstanced;
     private readonly Dictionary<(EngineMesh, EngineMaterial, bool, bool), DrawBatch> batchIndex = [];
@@ -130,17 +133,7 @@ internal sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        RunningSet<SceneLighting> lights = world.Running<SceneLighting>();
-        SceneLighting? sceneLight = null;
-        for (int i = 0; i < lights.Count && sceneLight is null; i++)
-        {
-            if (lights[i].IsActiveAndEnabled)
-            {
-                sceneLight = lights[i];
-            }
-        }
-
-        var light = new LightingValues(sceneLight, camera.Background);
+        var light = LightingValues.Of(world, camera.Background);
         Raylib.ClearBackground(light.Horizon.ToRaylib());
 
         float aspect = width / (float)Math.Max(1, height);
@@ -291,7 +284,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         SurfaceVariant variant = material.Unlit ? SurfaceVariant.Unlit : shadowMap is not null ? SurfaceVariant.Shadowed : SurfaceVariant.Lit;
         bool textured = material.MainTexture is not null;
-        int slot = ((int)variant * 4) + (textured ? 2 : 0) + (fogged ? 1 : 0);
+        int slot = ((int)variant * BuildsPerVariant) + (textured ? 2 : 0) + (fogged ? 1 : 0);
         if (surfaces[slot] is not SurfaceShaders shaders)
         {
             shaders = new SurfaceShaders(variant, textured, fogged);

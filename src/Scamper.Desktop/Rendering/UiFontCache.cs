@@ -79,11 +79,10 @@ internal static class UiFontCache
     /// <summary>
     /// Deletes the temporary files of writes that never ended (the game quit or was killed while a
     /// recheck was writing): those of a copy no longer running, or older than any write takes. A
-    /// running copy's write in progress is left alone. Returns how many were deleted.
+    /// running copy's write in progress is left alone.
     /// </summary>
-    public static int RemoveLeftovers(string dataDir)
+    public static void RemoveLeftovers(string dataDir)
     {
-        int removed = 0;
         try
         {
             foreach (string temp in Directory.EnumerateFiles(dataDir, FileName + ".*.tmp"))
@@ -91,7 +90,6 @@ internal static class UiFontCache
                 if (IsLeftover(temp))
                 {
                     File.Delete(temp);
-                    removed++;
                 }
             }
         }
@@ -99,8 +97,6 @@ internal static class UiFontCache
         {
             // What is left now is tried again at the next start.
         }
-
-        return removed;
     }
 
     /// <summary>Writes the cache whole or not at all (a crash mid-write leaves the old one or none); false when it cannot be written.</summary>

@@ -103,14 +103,13 @@ internal sealed class UiFontLoad
 
     private (UiFontFiles?, string) Find()
     {
-        if (dataDir is not null)
+        if (dataDir is string dir)
         {
-            UiFontCache.RemoveLeftovers(dataDir);
-        }
-
-        if (dataDir is string dir && UiFontCache.Read(dir) is { } cached)
-        {
-            return (cached, FromCache);
+            UiFontCache.RemoveLeftovers(dir);
+            if (UiFontCache.Read(dir) is { } cached)
+            {
+                return (cached, FromCache);
+            }
         }
 
         UiFontFiles? found = lookup();

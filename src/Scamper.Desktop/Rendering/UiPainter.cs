@@ -44,7 +44,7 @@ internal sealed class UiPainter : IDisposable
             }
 
             ref readonly UiDrawCommand c = ref commands[i];
-            UiVeil under = i < veil.Index ? veil : UiVeil.None;
+            UiVeil under = veil.Above(i);
             switch (c.Kind)
             {
                 case UiDrawKind.Rect:

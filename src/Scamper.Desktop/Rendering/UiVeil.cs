@@ -23,8 +23,8 @@ internal readonly record struct UiVeil(int Index, Color32 Shade)
     /// <summary>The veil's colour and opacity, 0 to 1, for the shader that lays the view down veiled.</summary>
     public System.Numerics.Vector4 Mix => new(Shade.R / 255f, Shade.G / 255f, Shade.B / 255f, IsFolded ? Shade.A / 255f : 0f);
 
-    /// <summary>Command <paramref name="index"/>'s colour as the window shows it once the veil is over it.</summary>
-    public RlColor Over(int index, RlColor color) => index < Index ? Over(color) : color;
+    /// <summary>The veil over command <paramref name="index"/>: this one for the commands drawn before it, none for it and those on top.</summary>
+    public UiVeil Above(int index) => index < Index ? this : None;
 
     /// <summary>A colour drawn before the veil, veiled: its own alpha kept, its colour moved toward the veil's.</summary>
     public RlColor Over(RlColor color)

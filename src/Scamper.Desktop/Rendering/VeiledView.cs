@@ -6,7 +6,7 @@ namespace Scamper.Desktop.Rendering;
 /// Lays the 3D view over the window with a <see cref="UiVeil"/> already mixed in, in the pass that
 /// lays it down anyway, so the veil costs no blended layer of its own.
 /// </summary>
-internal sealed class VeiledView : IDisposable
+internal sealed class VeiledView() : ViewPass(Fragment, "veil")
 {
     private const string Fragment = """
         #version 330
@@ -21,28 +21,6 @@ internal sealed class VeiledView : IDisposable
         }
         """;
 
-    private readonly int veilLocation;
-
-    public VeiledView()
-    {
-        // Raylib's own vertex shader for textured quads, this fragment stage.
-        Shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        veilLocation = Raylib.GetShaderLocation(Shader, "veil");
-    }
-
-    public Shader Shader { get; }
-
-    /// <summary>Whether the driver compiled it; without it the veil is drawn as a layer of its own.</summary>
-    public bool IsReady => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault() && veilLocation >= 0;
-
     /// <summary>Sets the veil the next laying down mixes in.</summary>
-    public void Prepare(in UiVeil veil) => Raylib.SetShaderValue(Shader, veilLocation, veil.Mix, ShaderUniformDataType.Vec4);
-
-    public void Dispose()
-    {
-        if (IsReady)
-        {
-            Raylib.UnloadShader(Shader);
-        }
-    }
+    public void Prepare(in UiVeil veil) => Raylib.SetShaderValue(Shader, Uniform, veil.Mix, ShaderUniformDataType.Vec4);
 }

@@ -84,10 +84,8 @@ public sealed partial class NavigationMap
     }
 
     /// <summary>The point itself when it stands on its surface's cell, else the middle of the cell it was snapped to.</summary>
-    private Vector3 StartPoint(Vector3 p, int node)
-    {
-        return CellX(p.X) == nodeCellX[node] && CellZ(p.Z) == nodeCellZ[node] ? new Vector3(p.X, height[node], p.Z) : NodePoint(node);
-    }
+    private Vector3 StartPoint(Vector3 p, int node) =>
+        CellX(p.X) == nodeCellX[node] && CellZ(p.Z) == nodeCellZ[node] ? new Vector3(p.X, height[node], p.Z) : NodePoint(node);
 
     /// <summary>Labels the connected pieces of the walkable map, when it changed since the last labelling.</summary>
     private void RefreshIslands()

@@ -36,7 +36,7 @@ internal sealed class SearchState(int nodes)
     /// <summary>Doubles the open set (never past one entry per node).</summary>
     public void GrowHeap()
     {
-        HeapEntry[] grown = new HeapEntry[Math.Max(1, Math.Min(Math.Max(nodes, 1), Heap.Length * 2))];
+        HeapEntry[] grown = new HeapEntry[Math.Min(Math.Max(nodes, 1), Heap.Length * 2)];
         Array.Copy(Heap, grown, Heap.Length);
         Heap = grown;
     }

@@ -112,10 +112,8 @@ public class GallerySceneTests
                 continue;
             }
 
-            Matrix4x4 model = r.Transform.LocalToWorld;
-            Vector3 centre = Vector3.Transform(mesh.Bounds.Center, model);
-            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-            if (frustum.Sees(centre, mesh.Bounds.Size.Length() * 0.5f * scale))
+            (Vector3 centre, float radius) = mesh.Bounds.Sphere(r.Transform.LocalToWorld);
+            if (frustum.Sees(centre, radius))
             {
                 inSight.Add(NearestStation(centre));
             }

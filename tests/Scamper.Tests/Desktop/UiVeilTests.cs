@@ -81,9 +81,9 @@ public class UiVeilTests
 
         // Commands at or after the veil are not veiled: they lie on top of it.
         var grey = new RlColor(128, 128, 128, 255);
-        Assert.Equal(grey, veil.Over(3, grey));
-        Assert.Equal(grey, veil.Over(4, grey));
-        Assert.NotEqual(grey, veil.Over(2, grey));
+        Assert.Equal(grey, veil.Above(3).Over(grey));
+        Assert.Equal(grey, veil.Above(4).Over(grey));
+        Assert.NotEqual(grey, veil.Above(2).Over(grey));
         Assert.Equal(grey, UiVeil.None.Over(grey));
     }
 

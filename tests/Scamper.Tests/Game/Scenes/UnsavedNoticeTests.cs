@@ -32,14 +32,19 @@ public class UnsavedNoticeTests
 
         MenuRun run = new MenuRun(prefs).Menu();
 
-        Assert.Equal(notice == UnsavedNotice.Text, run.Ui.IsTextVisible(UnsavedNotice.Text));
-        Assert.Equal(notice == UnsavedNotice.NoFolderText, run.Ui.IsTextVisible(UnsavedNotice.NoFolderText));
+        void Shows(string? shown)
+        {
+            Assert.Equal(shown == UnsavedNotice.Text, run.Ui.IsTextVisible(UnsavedNotice.Text));
+            Assert.Equal(shown == UnsavedNotice.NoFolderText, run.Ui.IsTextVisible(UnsavedNotice.NoFolderText));
+        }
+
+        Shows(notice);
 
         // It sits quietly beside the main buttons: they still press, and it goes with them.
         run.Click(MenuLabels.Play, 1f);
         Assert.True(run.CanClick(MenuLabels.Dog));
-        Assert.False(notice is not null && run.Ui.IsTextVisible(notice));
+        Shows(null);
         run.Click(MenuLabels.Back, 1f);
-        Assert.Equal(notice is not null, notice is not null && run.Ui.IsTextVisible(notice));
+        Shows(notice);
     }
 }
