@@ -115,6 +115,12 @@ public sealed class ParticleSystem : Component
 
     public void Clear() => count = 0;
 
+    /// <summary>
+    /// Makes the particle buffer now (it is otherwise made at the first emission), for an effect that
+    /// first plays in the middle of play, such as a checkpoint's sparkle.
+    /// </summary>
+    public void Reserve() => EnsureBuffer();
+
     /// <summary>Emits <paramref name="particles"/> at once, playing or not.</summary>
     public void Emit(int particles)
     {

@@ -56,6 +56,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     {
         // Two substeps keep a light box pinned between a heavy pet and a wall out of the wall.
         sim = new JitterWorld { AllowDeactivation = true, SubstepCount = 2 };
+        ContactPoolWarmUp.Run(sim);
         beginCollide = OnBeginCollide;
         endCollide = OnEndCollide;
         rayPre = PathPreFilter;

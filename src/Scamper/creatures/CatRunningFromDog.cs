@@ -38,6 +38,7 @@ public sealed class CatRunningFromDog : Component, IContactHandler, ITriggerHand
     {
         animator = GetComponent<Animator>();
         agent = GetComponent<NavigationAgent>();
+        PrepareInvokes(nameof(FightOver));
         if (!started)
         {
             started = true;

@@ -27,7 +27,12 @@ public sealed class DogChasingCat : Component, ITriggerHandler
 
     private NavigationAgent? agent;
 
-    protected override void OnStart() => agent = GetComponent<NavigationAgent>();
+    protected override void OnStart()
+    {
+        agent = GetComponent<NavigationAgent>();
+        // The fight's end is called later by name: made ready now, not when the dog catches the cat.
+        PrepareInvokes(nameof(FightOver));
+    }
 
     protected override void OnUpdate()
     {

@@ -85,6 +85,7 @@ public partial class GamePlayManager : Component
     {
         Listen(EventManager.OnLevelComplete, LevelComplete);
         Listen(EventManager.OnLevelFailed, LevelFail);
+        PrepareInvokes(nameof(StopAnim), nameof(BarkAgain));
 
         // An intro may hold this object back before its first frame; the mission's start report
         // and the other callers reach the scene's controller through the static all the same.

@@ -9,6 +9,9 @@ namespace Scamper.Missions;
 /// <summary>A coin of the coin run: the player's pet picks it up on touch; anything else passes through it.</summary>
 public class CoinManager : Component, ITriggerHandler
 {
+    // Its delayed calls made ready with it, not at the first one in the middle of play.
+    protected override void OnCreate() => PrepareInvokes(nameof(DestroyCoin));
+
     /// <summary>Shown where the coin was, for a moment, when it is picked up.</summary>
     public ParticleSystem? Sparkle;
 

@@ -13,6 +13,9 @@ namespace Scamper.Missions;
 /// </summary>
 public class MainDooropen : Component, ITriggerHandler
 {
+    // Its delayed calls made ready with it, not at the first one in the middle of play.
+    protected override void OnCreate() => PrepareInvokes(nameof(StartCutScene), nameof(StartChase));
+
     public const float CutSceneAfter = 3f;
 
     public const float ChaseAfter = 9.5f;

@@ -128,7 +128,11 @@ public sealed class DogBehaviour : Component, ITriggerHandler, IContactHandler
         }
     }
 
-    protected override void OnCreate() => Listen(EventManager.OnLevelFailed, Failed);
+    protected override void OnCreate()
+    {
+        Listen(EventManager.OnLevelFailed, Failed);
+        PrepareInvokes(nameof(Success));
+    }
 
     protected override void OnStart() => timer = fearStrengthDecayTime;
 

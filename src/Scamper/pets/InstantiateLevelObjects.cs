@@ -78,6 +78,7 @@ public sealed partial class InstantiateLevelObjects : Component
     {
         Listen(EventManager.OnLevelComplete, levelComplete);
         Listen(EventManager.OnLevelFailed, levelFailed);
+        PrepareInvokes(nameof(EndLevel));
     }
 
     protected override void OnEnable()

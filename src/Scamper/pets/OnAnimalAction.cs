@@ -139,6 +139,7 @@ public sealed partial class OnAnimalAction : Component, ITriggerHandler
         objectSpawner = World.FindFirst<InstantiateLevelObjects>();
         treat = World.FindFirst<Treat>();
         controls = World.FindFirst<CareControls>();
+        PrepareInvokes(nameof(FinishMeal));
     }
 
     protected override void OnDisable() => Leave();

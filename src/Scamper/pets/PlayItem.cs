@@ -11,6 +11,9 @@ namespace Scamper.Pets;
 /// </summary>
 public sealed class PlayItem : Component, ITriggerHandler
 {
+    // Its delayed calls made ready with it, not at the first one in the middle of play.
+    protected override void OnCreate() => PrepareInvokes(nameof(levelComplete));
+
     public const float CompleteDelay = 3f;
     public const float Lifetime = 3.5f;
 

@@ -92,6 +92,7 @@ public sealed class Treat : Component
     {
         Listen(EventManager.OnLevelComplete, Success);
         Listen(EventManager.OnLevelFailed, GameEnd);
+        PrepareInvokes(nameof(InstantiateObjects), nameof(ShowComplete), nameof(LevelFail));
     }
 
     protected override void OnStart() => DisplayCoins();

@@ -28,6 +28,9 @@ public static class MissionChases
 {
     public const string CheckpointName = "Checkpoint";
 
+    /// <summary>The sparks of a cleared gate.</summary>
+    private const int SparkleCount = 60;
+
     public static void Add(Scene scene, GameContent content, NewManager director, MissionCast cast, GameObject mainCamera)
     {
         director.CheckPoint = Course(scene, content, "CheckPoint", MissionCourses.Checkpoints, MissionCourses.CheckpointHeadings, director.CheckPoints);
@@ -97,7 +100,7 @@ public static class MissionChases
     {
         GameObject burst = checkpoint.CreateChild("ClearSparkle");
         burst.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        ParticleSystem sparkle = Parts.Burst(burst, 60, 0.3f);
+        ParticleSystem sparkle = Parts.Burst(burst, SparkleCount, 0.3f);
         sparkle.StartColor = new Color32(255, 214, 80);
         sparkle.StartLifetime = 0.9f;
         sparkle.StartSpeed = 3.2f;
@@ -105,6 +108,9 @@ public static class MissionChases
         sparkle.SizeAtEnd = 0.03f;
         sparkle.SpreadAngle = 180f;
         sparkle.Gravity = new Vector3(0f, -4f, 0f);
+        // A gate clears once: room for its one burst, made with the course rather than at the clear.
+        sparkle.Capacity = SparkleCount;
+        sparkle.Reserve();
     }
 
     /// <summary>A pet the game runs: a kinematic body (it shoves, it is not shoved) walking the navigation map.</summary>
