@@ -86,9 +86,14 @@ public sealed class TextLayout
                 }
 
                 int wordEnd = i;
-                while (i < s.Length && s[i] == ' ')
+                i = SkipSpaces(s, i);
+
+                // A mark set apart by a space ("Win The Race !") stays with the word before it: a
+                // line that starts with a lone "!" reads as a mistake.
+                for (int mark = MarkEnd(s, i); mark > i; mark = MarkEnd(s, i))
                 {
-                    i++;
+                    wordEnd = mark;
+                    i = SkipSpaces(s, mark);
                 }
 
                 float wordWidth = Measure(s, start, wordEnd);
@@ -120,6 +125,28 @@ public sealed class TextLayout
                 pieces[p] = pieces[p] with { Y = pieces[p].Y + dy };
             }
         }
+    }
+
+    private static int SkipSpaces(string s, int i)
+    {
+        while (i < s.Length && s[i] == ' ')
+        {
+            i++;
+        }
+
+        return i;
+    }
+
+    /// <summary>Where the word at <paramref name="i"/> ends if it is made of closing marks only, else <paramref name="i"/>.</summary>
+    private static int MarkEnd(string s, int i)
+    {
+        int end = i;
+        while (end < s.Length && s[end] is '!' or '?' or ':' or ';')
+        {
+            end++;
+        }
+
+        return end < s.Length && s[end] != ' ' && s[end] != '\n' ? i : end;
     }
 
     private void Append(string s, int run, int start, int end, ref float lineWidth)

@@ -111,6 +111,28 @@ public class UiLayoutTests
         Assert.Equal(0, ui.Ui.DrawList.Count);
     }
 
+    // Glyphs are 11 px wide at size 20 here: a 140 px label holds 12 of them.
+    [Theory]
+    [InlineData("Win the race !", "Win the|race !")]
+    [InlineData("Is it there ?!", "Is it|there ?!")]
+    [InlineData("Hello world !!", "Hello|world !!")]
+    [InlineData("Wait: a !bang", "Wait: a|!bang")]
+    [InlineData("one two three four", "one two|three four")]
+    public void AMarkSetApartByASpaceWrapsWithTheWordBeforeIt(string text, string expected)
+    {
+        var ui = new UiFixture();
+        GameObject obj = ui.Element("Label", null, Vector2.Zero, Vector2.Zero, new Vector2(140f, 200f));
+        Label label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 20f;
+        label.Wrap = true;
+        label.Alignment = TextAlignment.TopLeft;
+        ui.Host.StepFrame();
+
+        string[] lines = [.. ui.Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text!)];
+        Assert.Equal(expected.Split('|'), lines);
+    }
+
     [Fact]
     public void CanvasesDrawBySortOrderAndImmediateTextLast()
     {
