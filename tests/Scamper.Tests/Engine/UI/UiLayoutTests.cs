@@ -90,15 +90,7 @@ public class UiLayoutTests
     public void WrappedLabelBreaksBetweenWordsAndHiddenObjectsDrawNothing()
     {
         var ui = new UiFixture();
-        GameObject obj = ui.Element("Label", null, Vector2.Zero, Vector2.Zero, new Vector2(120f, 200f));
-        Label label = obj.AddComponent<Label>();
-        label.Text = "one two three four";
-        label.FontSize = 20f;
-        label.Wrap = true;
-        label.Alignment = TextAlignment.TopLeft;
-        ui.Host.StepFrame();
-
-        string[] lines = [.. ui.Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text!)];
+        (GameObject obj, string[] lines) = WrappedLabel(ui, "one two three four", 120f);
         Assert.Equal(["one two", "three four"], lines);
 
         obj.SetActive(false);
@@ -120,17 +112,21 @@ public class UiLayoutTests
     [InlineData("one two three four", "one two|three four")]
     public void AMarkSetApartByASpaceWrapsWithTheWordBeforeIt(string text, string expected)
     {
-        var ui = new UiFixture();
-        GameObject obj = ui.Element("Label", null, Vector2.Zero, Vector2.Zero, new Vector2(140f, 200f));
+        (_, string[] lines) = WrappedLabel(new UiFixture(), text, 140f);
+        Assert.Equal(expected.Split('|'), lines);
+    }
+
+    /// <summary>A wrapping label of size 20 and the given width, laid out by one frame, and the lines it drew.</summary>
+    private static (GameObject Label, string[] Lines) WrappedLabel(UiFixture ui, string text, float width)
+    {
+        GameObject obj = ui.Element("Label", null, Vector2.Zero, Vector2.Zero, new Vector2(width, 200f));
         Label label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = 20f;
         label.Wrap = true;
         label.Alignment = TextAlignment.TopLeft;
         ui.Host.StepFrame();
-
-        string[] lines = [.. ui.Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text!)];
-        Assert.Equal(expected.Split('|'), lines);
+        return (obj, [.. ui.Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text!)]);
     }
 
     [Fact]
