@@ -11,8 +11,9 @@ namespace Scamper.Engine.UI;
 /// </summary>
 public sealed class Button : Component
 {
-    // A list, not a copied array: a mouse offering the catch adds and removes its listener as the cat
-    // comes and goes, and each change used to make a new array. A press runs a pooled copy instead.
+    // A list, not an array copied on each change: listeners come and go in play (a mouse offering the
+    // catch adds and removes one as the cat comes and goes), and a change must allocate nothing. A
+    // press runs a pooled copy, so listeners may change the list while it runs.
     private readonly List<Action> listeners = [];
 
     public bool Interactable { get; set; } = true;

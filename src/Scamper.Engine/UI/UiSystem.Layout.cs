@@ -38,8 +38,8 @@ public sealed partial class UiSystem
             return;
         }
 
-        // One look through the object's components finds all the UI needs of it, where asking for each
-        // kind in turn went through them four times, for every shown object twice a frame.
+        // One look through the object's components finds all the UI needs of it: this runs for every
+        // shown object twice a frame, and asking for each kind in turn would walk them four times.
         int start = graphics.Count;
         Canvas? nested = null;
         UiRect? uiRect = null;
