@@ -239,11 +239,11 @@ public static class WindowBench
         private readonly Matrix4x4[] transforms;
         private readonly Raylib_cs.Color[] colors;
         private readonly Dictionary<EngineMesh, Raylib_cs.Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
-        private readonly Raylib_cs.Material material;
+        private readonly LitShader lit;
         private readonly Matrix4x4 view;
         private readonly Matrix4x4 projection;
 
-        public BareLoop(World world)
+        public unsafe BareLoop(World world)
         {
             RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
             var m = new List<Raylib_cs.Mesh>();
@@ -275,36 +275,17 @@ public static class WindowBench
             Scamper.Engine.Rendering.Camera camera = Scamper.Engine.Rendering.Camera.Rendering(world)!;
             view = Matrix4x4.Transpose(camera.ViewMatrix);
             projection = Matrix4x4.Transpose(GlMatrices.Perspective(camera.FieldOfView, 1280f / 720f, camera.NearPlane, camera.FarPlane));
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(false), ShaderSource.SurfaceFragment(SurfaceVariant.Lit));
-            Light(material.Shader, world, camera);
+            // The scene's sun, sky and fog, set once through the game's own shader setup, so that the
+            // picture is the game's (without them the shader does the same work per pixel for a black
+            // room); every surface gets the most common gloss, one uniform the loop does not change.
+            lit = new LitShader(false, ShaderSource.SurfaceFragment(SurfaceVariant.Lit));
+            lit.SetScene(LightingValues.Of(world, camera.Background), camera.Transform.Position, Matrix4x4.Identity, 0f, 0f, 0);
+            lit.SetSurface(new Scamper.Engine.Rendering.Material("bench") { Gloss = 0.35f }, lit.Material.Maps[0].Texture);
         }
 
         public int Count => meshes.Length;
 
         public long Triangles { get; }
-
-        /// <summary>
-        /// The scene's sun, sky and fog, set once, so that the picture is the game's (without them the
-        /// shader does the same work per pixel for a black room); every surface gets the most common
-        /// gloss, as it is one uniform the loop does not change between draws.
-        /// </summary>
-        private static void Light(Shader shader, World world, Scamper.Engine.Rendering.Camera camera)
-        {
-            var light = LightingValues.Of(world, camera.Background);
-            Set(shader, "sunDirection", light.SunDirection, ShaderUniformDataType.Vec3);
-            Set(shader, "sunColor", light.SunColor, ShaderUniformDataType.Vec3);
-            Set(shader, "skyAmbient", light.SkyAmbient, ShaderUniformDataType.Vec3);
-            Set(shader, "groundAmbient", light.GroundAmbient, ShaderUniformDataType.Vec3);
-            Set(shader, "viewPosition", camera.Transform.Position, ShaderUniformDataType.Vec3);
-            Set(shader, "fogColor", light.FogColor, ShaderUniformDataType.Vec3);
-            Set(shader, "fogRange", light.FogRange, ShaderUniformDataType.Vec2);
-            Set(shader, "gloss", 0.35f, ShaderUniformDataType.Float);
-            Set(shader, "highlightFrom", ShaderSource.HighlightFrom(0.35f), ShaderUniformDataType.Float);
-        }
-
-        private static void Set<T>(Shader shader, string name, T value, ShaderUniformDataType type)
-            where T : unmanaged => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, type);
 
         public unsafe void Frame()
         {
@@ -315,8 +296,8 @@ public static class WindowBench
             Rlgl.SetMatrixModelView(view);
             for (int i = 0; i < meshes.Length; i++)
             {
-                material.Maps[0].Color = colors[i];
-                Raylib.DrawMesh(meshes[i], material, transforms[i]);
+                lit.Material.Maps[0].Color = colors[i];
+                Raylib.DrawMesh(meshes[i], lit.Material, transforms[i]);
             }
 
             Raylib.EndMode3D();
@@ -330,7 +311,7 @@ public static class WindowBench
                 Raylib.UnloadMesh(mesh);
             }
 
-            Raylib.UnloadMaterial(material);
+            lit.Dispose();
         }
     }
 }
