@@ -112,9 +112,23 @@ internal sealed partial class DesktopHost : IDisplaySettings
         governor = profile.Governed ? new FrameGovernor(renderScale) : null;
     }
 
+    private static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>
+    /// A scene was loaded (or is about to be drawn for the first time): its first frame makes all
+    /// the scene needs to draw, including the pass that shades the view under a dialog, and the
+    /// governor judges it soon.
+    /// </summary>
+    private void PrepareForScene()
+    {
+        scene.PrepareWholeScene();
+        veiled ??= new VeiledView();
+        governor?.SceneLoaded(Now);
+    }
+
     private void Govern(float workMs)
     {
-        if (governor is not null && governor.Observe(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, workMs))
+        if (governor is not null && governor.Observe(Now, workMs))
         {
             renderScale = governor.Scale;
             scene.ParticleShare = governor.ParticleShare;

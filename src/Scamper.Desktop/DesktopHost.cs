@@ -162,6 +162,14 @@ internal sealed partial class DesktopHost
         var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
         bool driven = script is not null || monkey is not null;
+        void Loaded()
+        {
+            PrepareForScene();
+            stats.SceneLoaded();
+        }
+
+        Loaded();
+        world.Scenes.SceneActivated += _ => Loaded();
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
