@@ -116,13 +116,11 @@ internal sealed partial class DesktopHost : IDisplaySettings
 
     /// <summary>
     /// A scene was loaded (or is about to be drawn for the first time): its first frame makes all
-    /// the scene needs to draw, including the pass that shades the view under a dialog, and the
-    /// governor judges it soon.
+    /// the scene needs to draw, and the governor judges it soon.
     /// </summary>
     private void PrepareForScene()
     {
         scene.PrepareWholeScene();
-        veiled ??= new VeiledView();
         governor?.SceneLoaded(Now);
     }
 
@@ -164,7 +162,10 @@ internal sealed partial class DesktopHost : IDisplaySettings
             return UiVeil.None;
         }
 
-        if (!veil.IsFolded || !(veiled ??= new VeiledView()).IsReady)
+        // The view is laid down through the veil's pass with or without a veil (one with none mixes
+        // in nothing), so that the first dialog of a run does not bring a pass the driver has not
+        // drawn with yet, which a software renderer compiles in the middle of that frame.
+        if (!(veiled ??= new VeiledView()).IsReady)
         {
             viewTarget.Present(width, height);
             return UiVeil.None;
@@ -172,6 +173,6 @@ internal sealed partial class DesktopHost : IDisplaySettings
 
         veiled.Prepare(veil);
         viewTarget.Present(width, height, veiled.Shader);
-        return veil;
+        return veil.IsFolded ? veil : UiVeil.None;
     }
 }
