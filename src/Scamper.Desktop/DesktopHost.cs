@@ -219,6 +219,7 @@ internal sealed partial class DesktopHost
             // After a load, its leftovers are collected in the time the frame would wait anyway.
             reclaim.AfterFrame();
             pacer.WaitToPresent();
+            long handedOverAt = pacer.FrameStart;
             Raylib.EndDrawing();
             float swapMs = pacer.WorkMs();
             if (startup.SceneFrame())
@@ -227,7 +228,7 @@ internal sealed partial class DesktopHost
             }
 
             stats.CountTriangles(scene.Triangles);
-            stats.EndFrame(workMs, swapMs, pacer.LateMs);
+            stats.EndFrame(workMs, swapMs, pacer.LateMs, handedOverAt);
             Govern(workMs);
             if (last)
             {
