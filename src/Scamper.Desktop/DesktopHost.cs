@@ -161,7 +161,7 @@ internal sealed partial class DesktopHost
         GlFinish finish = GlFinish.Load();
         var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
-        bool driven = script is not null || monkey is not null;
+        bool driven = script is not null || monkey is not null || options.Frames is not null;
         void Loaded()
         {
             PrepareForScene();
@@ -182,8 +182,9 @@ internal sealed partial class DesktopHost
                 FullScreen = !FullScreen;
             }
 
-            // A scripted or random run is played by its driver, not by whoever has the focus: several
-            // such windows on one display (a test run) would otherwise stand still behind each other.
+            // A scripted, random or counted run is played by its driver, not by whoever has the focus:
+            // several such windows on one display (a test run) would otherwise stand still behind each
+            // other, and a counted run's figures would be of a paused game.
             bool background = !driven && (Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused());
             device.HasFocus = !background;
             int width = Raylib.GetScreenWidth();
