@@ -72,8 +72,9 @@ internal sealed class Lifecycle(World world)
 
     /// <summary>
     /// Makes room, while a scene loads, for every component of it that is not running yet, in the
-    /// phase lists and the running sets: a panel or a checkpoint switched on in the middle of play
-    /// then joins them without growing a list. Components made later (a spawned object) may still grow them.
+    /// phase lists and the running sets, and lets each prepare itself: a panel or a checkpoint
+    /// switched on in the middle of play then joins them without growing a list or making its
+    /// parts. Components made later (a spawned object) may still allocate when they start.
     /// </summary>
     public void MakeRoomFor(Scene scene)
     {
@@ -86,6 +87,7 @@ internal sealed class Lifecycle(World world)
         int fixedCount = 0, updates = 0, lates = 0;
         foreach (Component c in waiting)
         {
+            c.PrepareWhileWaiting();
             ComponentTypeInfo info = c.TypeInfo;
             fixedCount += info.HasFixedUpdate ? 1 : 0;
             updates += info.HasUpdate ? 1 : 0;

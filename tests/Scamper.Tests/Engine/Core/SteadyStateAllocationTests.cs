@@ -98,7 +98,8 @@ public class SteadyStateAllocationTests
 
     /// <summary>
     /// A level keeps its panels, gates and effects hidden until play calls for them: the first
-    /// showing of each, long after the load, must not grow the lists the frame walks.
+    /// showing of each, long after the load, must not grow the lists the frame walks nor make a
+    /// gate's trigger volume.
     /// </summary>
     [Fact]
     public void ShowingForTheFirstTimeWhatTheLoadKeptHiddenAllocatesNothing()
@@ -107,13 +108,16 @@ public class SteadyStateAllocationTests
         var hidden = new List<GameObject>();
         var host = new TestHost(buildB: scene =>
         {
-            scene.CreateObject("shown").AddComponent<Listed>();
+            GameObject shown = scene.CreateObject("shown");
+            shown.AddComponent<Listed>();
+            shown.AddComponent<BoxCollider>();
             GameObject panels = scene.CreateObject("panels");
             for (int i = 0; i < Hidden; i++)
             {
                 GameObject panel = panels.CreateChild($"panel {i}");
                 panel.AddComponent<Ticker>();
                 panel.AddComponent<Listed>();
+                panel.AddComponent<BoxCollider>().IsTrigger = true;
                 panel.SetActive(false);
                 hidden.Add(panel);
             }
