@@ -190,17 +190,33 @@ public class MemoryReclaimTests
     public void TheCollectionGivesDroppedLargeArraysBackToTheSystem()
     {
         const int Megabytes = 96;
-        MakeGarbage(Megabytes);
-        // The heap holds at least what was allocated on it (a memory info is only as new as the last collection).
-        long before = GC.GetTotalMemory(false);
-
+        const long Garbage = Megabytes * 1024L * 1024L;
         var log = new MemoryLog();
-        MemoryReclaim.Collect(log);
-        long after = GC.GetGCMemoryInfo().TotalCommittedBytes;
 
-        // Other tests allocate meanwhile: half of the garbage is margin enough.
-        Assert.True(after <= before - (Megabytes / 2 * 1024L * 1024L), $"committed {before >> 20} MB before, {after >> 20} MB after");
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Memory: load leftovers collected", StringComparison.Ordinal));
+        // Judged by the collection's own record, taken while every other thread stood still: what
+        // other tests allocate before or after it does not count. Another test's collection coming
+        // between this one and the reading of its record is seldom twice running.
+        for (int attempt = 0; ; attempt++)
+        {
+            MakeGarbage(Megabytes);
+            MemoryReclaim.Collect(log);
+            int latest = GC.CollectionCount(0);
+            GCMemoryInfo info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+            if (info.Index != latest && attempt < 3)
+            {
+                continue;
+            }
+
+            GCGenerationInfo large = info.GenerationInfo[3];
+            Assert.True(info.Compacted, "the collection did not compact");
+            Assert.True(large.SizeBeforeBytes - large.SizeAfterBytes >= Garbage, $"large objects {large.SizeBeforeBytes >> 20} MB before, {large.SizeAfterBytes >> 20} MB after");
+
+            // What it freed is no longer held from the system: little is committed beyond the live heap.
+            long slack = info.TotalCommittedBytes - info.HeapSizeBytes;
+            Assert.True(slack <= Garbage / 4, $"committed {info.TotalCommittedBytes >> 20} MB for a heap of {info.HeapSizeBytes >> 20} MB");
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("Memory: load leftovers collected", StringComparison.Ordinal));
+            return;
+        }
     }
 
     // Apart, so that nothing on this frame's stack keeps the arrays alive.
