@@ -87,7 +87,7 @@ internal sealed class Lifecycle(World world)
         int fixedCount = 0, updates = 0, lates = 0;
         foreach (Component c in waiting)
         {
-            c.PrepareWhileWaiting();
+            world.Guard(c, "PrepareWhileWaiting", static c => c.PrepareWhileWaiting());
             ComponentTypeInfo info = c.TypeInfo;
             fixedCount += info.HasFixedUpdate ? 1 : 0;
             updates += info.HasUpdate ? 1 : 0;
