@@ -25,6 +25,8 @@ public static class CommandLine
           --shadows on|off         force shadows on or off (default: as the quality level has it)
           --fxaa on|off            force the 3D view's edge smoothing on or off (default: as the
                                    quality level has it)
+          --lighting pixel|corner  light surfaces per pixel or at their triangles' corners (default:
+                                   per pixel at high, at the corners below it)
           --quality low|medium|high|auto   the renderer's quality for this run (default: the saved
                                    setting, at first auto: fitted to the machine and the frame rate)
           --stats                  print one JSON line of frame statistics at exit
@@ -140,6 +142,16 @@ public static class CommandLine
                     }
 
                     options = options with { Shadows = shadows };
+                    break;
+                case "--lighting":
+                    string? lighting = Value();
+                    if (lighting is not ("pixel" or "corner"))
+                    {
+                        error = $"--lighting takes pixel or corner, not '{lighting}'";
+                        return false;
+                    }
+
+                    options = options with { Lighting = lighting };
                     break;
                 case "--fxaa":
                     string? fxaa = Value();

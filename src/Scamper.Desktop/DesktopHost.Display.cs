@@ -60,7 +60,7 @@ internal sealed partial class DesktopHost : IDisplaySettings
         {
             ApplyQuality(Enum.IsDefined(value) ? value : RenderQuality.Auto);
             DisplayPreferences.SaveQuality(world.Preferences, quality);
-            world.Log.Info($"Render quality now {quality}: multisampling {(profile.Multisampling ? "on" : "off")}, shadows {(scene.Shadows ? "on" : "off")}, 3D view at {renderScale:P0}{(profile.Governed ? " and governed" : string.Empty)}");
+            world.Log.Info($"Render quality now {quality}: multisampling {(profile.Multisampling ? "on" : "off")}, shadows {(scene.Shadows ? "on" : "off")}, 3D view at {renderScale:P0}{(profile.Governed ? " and governed" : string.Empty)}, lighting {Lighting}");
         }
     }
 
@@ -102,6 +102,12 @@ internal sealed partial class DesktopHost : IDisplaySettings
             _ => profile.ShadowMap,
         };
         scene.ParticleShare = profile.ParticleShare;
+        scene.PixelLighting = options.Lighting switch
+        {
+            "pixel" => true,
+            "corner" => false,
+            _ => profile.PixelLighting,
+        };
         smoothEdges = options.Fxaa switch
         {
             "on" => true,
@@ -111,6 +117,8 @@ internal sealed partial class DesktopHost : IDisplaySettings
         renderScale = profile.RenderScale;
         governor = profile.Governed ? new FrameGovernor(renderScale) : null;
     }
+
+    private string Lighting => scene.PixelLighting ? "per pixel" : "at the corners";
 
     private static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 

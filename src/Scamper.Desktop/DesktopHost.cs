@@ -84,7 +84,7 @@ internal sealed partial class DesktopHost
             HostSystems.Add(world, device, audio.Backend, uiPainter.Measurer);
             ui = world.GetSystem<UiSystem>()!;
             LoadDisplaySettings();
-            world.Log.Info($"GL renderer: {renderer}; quality {quality}; shadows {(scene.Shadows ? "on" : "off")}");
+            world.Log.Info($"GL renderer: {renderer}; quality {quality}; shadows {(scene.Shadows ? "on" : "off")}; lighting {Lighting}");
             world.Log.Info($"UI fonts: {fontFiles?.Regular ?? "raylib's built-in font"} (bold {fontFiles?.Bold ?? "drawn from the regular face"}), from {fontSource}");
             world.Services.Set<IDisplaySettings>(this);
             SharedComposition.Compose(world, dataDir);

@@ -37,6 +37,9 @@ public sealed record Options
     /// <summary>"on" or "off" to force the 3D view's edge smoothing, or null to leave it to the quality level.</summary>
     public string? Fxaa { get; init; }
 
+    /// <summary>"pixel" or "corner" to force how surfaces are lit, whatever the quality level.</summary>
+    public string? Lighting { get; init; }
+
     /// <summary>"low", "medium", "high" or "auto" for this run, or null for the saved setting.</summary>
     public string? Quality { get; init; }
 

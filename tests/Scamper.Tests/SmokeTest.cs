@@ -25,6 +25,7 @@ public class SmokeTest
     [InlineData("--frames")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--shadows", "maybe")]
+    [InlineData("--lighting", "flat")]
     [InlineData("--quality", "ultra")]
     [InlineData("--quality", "High")]
     [InlineData("--quality")]

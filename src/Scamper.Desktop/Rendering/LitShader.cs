@@ -11,9 +11,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int sunDirection, sunColor, skyAmbient, groundAmbient, emission, gloss, highlightFrom, viewPosition, fogColor, fogRange, lightViewProjection, shadowStrength, shadowTexel;
     private Material material;
 
-    public LitShader(bool instanced, string fragment)
+    public LitShader(bool instanced, string fragment, bool cornerLit = false)
     {
-        Shader shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced), fragment);
+        Shader shader = Raylib.LoadShaderFromMemory(ShaderSource.LitVertex(instanced, cornerLit), fragment);
         if (instanced)
         {
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

@@ -6,14 +6,16 @@ namespace Scamper.Desktop.Rendering;
 /// What a quality level spends: multisampling, the sun's shadow map, the share of the window's
 /// resolution the 3D view is drawn at, and the share of particles drawn. The UI is always drawn at
 /// full resolution whatever the level. Edge smoothing stands in for multisampling where that is off.
+/// Below "High" surfaces are lit at their triangles' corners rather than per pixel (see
+/// <see cref="SurfaceVariant.CornerLit"/>).
 /// </summary>
-internal readonly record struct QualityProfile(bool Multisampling, bool ShadowMap, float RenderScale, float ParticleShare, bool Governed, bool EdgeSmoothing)
+internal readonly record struct QualityProfile(bool Multisampling, bool ShadowMap, float RenderScale, float ParticleShare, bool Governed, bool EdgeSmoothing, bool PixelLighting)
 {
-    public static readonly QualityProfile High = new(Multisampling: true, ShadowMap: true, RenderScale: 1f, ParticleShare: 1f, Governed: false, EdgeSmoothing: false);
+    public static readonly QualityProfile High = new(Multisampling: true, ShadowMap: true, RenderScale: 1f, ParticleShare: 1f, Governed: false, EdgeSmoothing: false, PixelLighting: true);
 
-    public static readonly QualityProfile Medium = new(Multisampling: false, ShadowMap: false, RenderScale: 0.75f, ParticleShare: 0.6f, Governed: false, EdgeSmoothing: true);
+    public static readonly QualityProfile Medium = new(Multisampling: false, ShadowMap: false, RenderScale: 0.75f, ParticleShare: 0.6f, Governed: false, EdgeSmoothing: true, PixelLighting: false);
 
-    public static readonly QualityProfile Low = new(Multisampling: false, ShadowMap: false, RenderScale: 0.5f, ParticleShare: 0.35f, Governed: false, EdgeSmoothing: true);
+    public static readonly QualityProfile Low = new(Multisampling: false, ShadowMap: false, RenderScale: 0.5f, ParticleShare: 0.35f, Governed: false, EdgeSmoothing: true, PixelLighting: false);
 
     /// <summary>
     /// The profile a level stands for on this machine. "Auto" takes everything "High" has on a real

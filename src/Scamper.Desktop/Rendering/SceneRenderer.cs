@@ -101,6 +101,9 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether lit surfaces work their light out per pixel (otherwise at their triangles' corners; the shadow map always per pixel).</summary>
+    public bool PixelLighting { get; set; } = true;
+
     /// <summary>The share of each particle system's particles drawn, from 0 to 1.</summary>
     public float ParticleShare { get; set; } = 1f;
 
@@ -290,7 +293,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     private SurfaceShaders ShadersFor(EngineMaterial material)
     {
-        SurfaceVariant variant = material.Unlit ? SurfaceVariant.Unlit : shadowMap is not null ? SurfaceVariant.Shadowed : SurfaceVariant.Lit;
+        SurfaceVariant variant = material.Unlit ? SurfaceVariant.Unlit
+            : shadowMap is not null ? SurfaceVariant.Shadowed
+            : PixelLighting ? SurfaceVariant.Lit : SurfaceVariant.CornerLit;
         bool textured = material.MainTexture is not null;
         int slot = ((int)variant * BuildsPerVariant) + (textured ? 2 : 0) + (fogged ? 1 : 0);
         if (surfaces[slot] is not SurfaceShaders shaders)

@@ -15,6 +15,17 @@ internal static class ShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        #ifdef CORNER_LIT
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform float gloss;
+        uniform float highlightFrom;
+        uniform vec3 viewPosition;
+        out vec3 fragLight;
+        out vec3 fragHighlight;
+        #endif
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #endif
@@ -40,6 +51,20 @@ internal static class ShaderSource
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(normalMatrix * vertexNormal);
+        #ifdef CORNER_LIT
+            // The same light as the surface shader's below, at the vertex: back faces are culled, so
+            // the normal never needs turning round.
+            vec3 n = fragNormal;
+            vec3 toSun = -sunDirection;
+            float sun = max((dot(n, toSun) + 0.25) / 1.25, 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 toEye = normalize(viewPosition - world.xyz);
+            float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
+            float highlight = facing > highlightFrom ? pow(facing, mix(12.0, 80.0, gloss)) * gloss * sun : 0.0;
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            fragLight = ambient + sunColor * sun + skyAmbient * (edge * edge * edge * 0.12);
+            fragHighlight = sunColor * highlight;
+        #endif
         }
         """;
 
@@ -48,13 +73,17 @@ internal static class ShaderSource
     /// instruction of every pixel, branches never taken included, so the sun's shadow-map lookup is
     /// compiled only into the shadowed variant, unlit surfaces get a variant with no lighting at all,
     /// plain colours one without the texture read, and a view that ends before the fog starts one
-    /// without the fog.
+    /// without the fog. The corner-lit variant, for the qualities a software renderer runs at,
+    /// leaves each pixel only the blend of its triangle's light instead of working the light out:
+    /// the meshes are fine enough where the light changes (the pets' rounded parts) that the picture
+    /// is the same but for the soft edge of a highlight.
     /// </summary>
     public static string SurfaceFragment(SurfaceVariant variant, bool textured = true, bool fogged = true) =>
         "#version 330\n" + variant switch
         {
             SurfaceVariant.Shadowed => "#define SHADOWED\n",
             SurfaceVariant.Unlit => "#define UNLIT\n",
+            SurfaceVariant.CornerLit => "#define CORNER_LIT\n",
             _ => string.Empty,
         } + (textured ? "#define TEXTURED\n" : string.Empty) + (fogged ? "#define FOGGED\n" : string.Empty) + SurfaceBody;
 
@@ -63,6 +92,10 @@ internal static class ShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        #ifdef CORNER_LIT
+        in vec3 fragLight;
+        in vec3 fragHighlight;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -109,7 +142,9 @@ internal static class ShaderSource
             vec4 base = colDiffuse * fragColor;
         #endif
             vec3 color = base.rgb;
-        #ifndef UNLIT
+        #ifdef CORNER_LIT
+            color = base.rgb * fragLight + fragHighlight;
+        #elif !defined(UNLIT)
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = -sunDirection;
@@ -166,5 +201,6 @@ internal static class ShaderSource
         return MathF.Pow(MathF.Min(1f, 0.5f / 255f / gloss), 1f / exponent);
     }
 
-    public static string LitVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + VertexBody;
+    public static string LitVertex(bool instanced, bool cornerLit = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : string.Empty) + (cornerLit ? "#define CORNER_LIT\n" : string.Empty) + VertexBody;
 }

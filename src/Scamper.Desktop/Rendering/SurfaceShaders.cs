@@ -9,8 +9,9 @@ internal sealed class SurfaceShaders : IDisposable
     {
         Variant = variant;
         string fragment = ShaderSource.SurfaceFragment(variant, textured, fogged);
-        Single = new LitShader(false, fragment);
-        Instanced = new LitShader(true, fragment);
+        bool cornerLit = variant == SurfaceVariant.CornerLit;
+        Single = new LitShader(false, fragment, cornerLit);
+        Instanced = new LitShader(true, fragment, cornerLit);
     }
 
     public SurfaceVariant Variant { get; }

@@ -35,9 +35,9 @@ public class EdgeSmoothingTests
         Assert.True(smoothJumps < plainJumps * 0.8, $"view edges: {smoothJumps} hard jumps smoothed against {plainJumps} plain");
 
         // The "Play" button, label included, comes out pixel for pixel the same.
-        double button = MeanDifference(plain, smooth, 70, 170, 350, 240, step: 1);
+        double button = Screenshot.MeanDifference(plain, smooth, 70, 170, 350, 240, step: 1);
         Assert.True(button < 0.05, $"the button differs by {button:0.000} in luma");
-        double whole = MeanDifference(plain, smooth, 0, 0, plain.Width, plain.Height, step: 4);
+        double whole = Screenshot.MeanDifference(plain, smooth, 0, 0, plain.Width, plain.Height, step: 4);
         Assert.True(whole < 6.0, $"the pictures differ by {whole:0.00} in luma");
     }
 
@@ -46,10 +46,10 @@ public class EdgeSmoothingTests
         int count = 0;
         for (int y = top; y < bottom; y++)
         {
-            int previous = Luma(picture[left, y]);
+            int previous = Screenshot.Luma(picture[left, y]);
             for (int x = left + 1; x < right; x++)
             {
-                int luma = Luma(picture[x, y]);
+                int luma = Screenshot.Luma(picture[x, y]);
                 count += Math.Abs(luma - previous) > 60 ? 1 : 0;
                 previous = luma;
             }
@@ -57,22 +57,4 @@ public class EdgeSmoothingTests
 
         return count;
     }
-
-    private static double MeanDifference(Screenshot a, Screenshot b, int left, int top, int right, int bottom, int step)
-    {
-        long sum = 0;
-        int n = 0;
-        for (int y = top; y < bottom; y += step)
-        {
-            for (int x = left; x < right; x += step)
-            {
-                sum += Math.Abs(Luma(a[x, y]) - Luma(b[x, y]));
-                n++;
-            }
-        }
-
-        return sum / (double)n;
-    }
-
-    private static int Luma(Color c) => ((299 * c.R) + (587 * c.G) + (114 * c.B)) / 1000;
 }

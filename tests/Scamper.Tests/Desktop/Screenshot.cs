@@ -20,5 +20,25 @@ internal sealed class Screenshot : IDisposable
 
     public Color this[int x, int y] => Raylib.GetImageColor(image, Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
 
+    /// <summary>The luma of a colour, 0 to 255.</summary>
+    public static int Luma(Color c) => ((299 * c.R) + (587 * c.G) + (114 * c.B)) / 1000;
+
+    /// <summary>The mean difference in luma between two pictures over a rectangle, sampled every <paramref name="step"/> pixels.</summary>
+    public static double MeanDifference(Screenshot a, Screenshot b, int left, int top, int right, int bottom, int step)
+    {
+        long sum = 0;
+        int n = 0;
+        for (int y = top; y < bottom; y += step)
+        {
+            for (int x = left; x < right; x += step)
+            {
+                sum += Math.Abs(Luma(a[x, y]) - Luma(b[x, y]));
+                n++;
+            }
+        }
+
+        return sum / (double)n;
+    }
+
     public void Dispose() => Raylib.UnloadImage(image);
 }
