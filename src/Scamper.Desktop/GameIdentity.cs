@@ -13,12 +13,12 @@ public static class GameIdentity
 
     /// <summary>
     /// The window's title. A run that saves nothing says so where the player always sees it, not only
-    /// in the log: <paramref name="store"/> is null when there is no data folder.
+    /// in the log.
     /// </summary>
-    public static string WindowTitle(FilePreferenceStore? store) => store switch
+    public static string WindowTitle(PreferenceKeeping keeping) => keeping switch
     {
-        null => Title + " (not saving: the data folder cannot be created)",
-        { ReadOnly: true } => Title + " (not saving: another copy of the game is using its data folder)",
+        PreferenceKeeping.NotSavedNoFolder => Title + " (not saving: the data folder cannot be created)",
+        PreferenceKeeping.NotSavedFolderInUse => Title + " (not saving: another copy of the game is using its data folder)",
         _ => Title,
     };
 }

@@ -59,7 +59,7 @@ public static class Program
         var world = new World(new WorldOptions
         {
             Log = seed is null ? log : new ErrorWatchLog(log),
-            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore { WithoutFolder = true },
+            Preferences = (IPreferenceStore?)saved ?? new MemoryPreferenceStore { Keeping = PreferenceKeeping.NotSavedNoFolder },
             Random = new Random(),
         });
         GameScenes.Register(world);
@@ -82,7 +82,7 @@ public static class Program
                 return UsageExitCode;
             }
 
-            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(saved), startup, loads!).Run(startScene);
+            return new DesktopHost(world, options with { Seed = seed }, savedIn, GameIdentity.WindowTitle(world.Preferences.Keeping), startup, loads!).Run(startScene);
         }
 
         SharedComposition.Compose(world, savedIn);

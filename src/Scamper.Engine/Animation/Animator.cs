@@ -13,11 +13,18 @@ public sealed class Animator : Component, IAnimatorParameters
 
     private const int MaxPassesPerFrame = 4;
 
+    private const int ParameterRoom = 4;
+
     private readonly Dictionary<string, AnimationStateData> states = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+
+    // An animator's parameters are few (a state number, a speed, a trigger or two): room for them
+    // from the start, so the first one set in the middle of play (a dog setting off on its chase)
+    // does not make the table then.
+    private readonly Dictionary<string, bool> bools = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> ints = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> triggers = new(ParameterRoom, StringComparer.Ordinal);
+
     private readonly HashSet<string> reportedMissingStates = new(StringComparer.Ordinal);
     private readonly HashSet<(string State, string Method)> reportedMissingReceivers = [];
     private LayerState[] layers = new LayerState[1];

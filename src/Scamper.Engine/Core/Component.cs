@@ -188,6 +188,14 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>
+    /// Called while the scene loads for a component that is not running yet: the engine's own parts
+    /// make there what their first switching on would make in the middle of play.
+    /// </summary>
+    internal virtual void PrepareWhileWaiting()
+    {
+    }
+
     internal void Bind(GameObject owner) => gameObject = owner;
 
     protected ILog Log => World.Log;

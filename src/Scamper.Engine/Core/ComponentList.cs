@@ -17,6 +17,11 @@ internal sealed class ComponentList(int slot)
         items.Add(component);
     }
 
+    public int Count => items.Count;
+
+    /// <summary>Room for <paramref name="count"/> components in all, so that enabling them later does not grow the list.</summary>
+    public void Reserve(int count) => items.EnsureCapacity(count);
+
     public void Remove(Component component)
     {
         int index = component.ListSlots[slot];

@@ -70,6 +70,56 @@ internal sealed class Lifecycle(World world)
         }
     }
 
+    /// <summary>
+    /// Makes room, while a scene loads, for every component of it that is not running yet, in the
+    /// phase lists and the running sets, and lets each prepare itself: a panel or a checkpoint
+    /// switched on in the middle of play then joins them without growing a list or making its
+    /// parts. Components made later (a spawned object) may still allocate when they start.
+    /// </summary>
+    public void MakeRoomFor(Scene scene)
+    {
+        var waiting = new List<Component>();
+        for (int i = 0; i < scene.RootCount; i++)
+        {
+            CollectWaiting(scene.GetRoot(i), waiting);
+        }
+
+        int fixedCount = 0, updates = 0, lates = 0;
+        foreach (Component c in waiting)
+        {
+            world.Guard(c, "PrepareWhileWaiting", static c => c.PrepareWhileWaiting());
+            ComponentTypeInfo info = c.TypeInfo;
+            fixedCount += info.HasFixedUpdate ? 1 : 0;
+            updates += info.HasUpdate ? 1 : 0;
+            lates += info.HasLateUpdate ? 1 : 0;
+        }
+
+        FixedUpdates.Reserve(FixedUpdates.Count + fixedCount);
+        Updates.Reserve(Updates.Count + updates);
+        LateUpdates.Reserve(LateUpdates.Count + lates);
+        pendingStart.EnsureCapacity(waiting.Count);
+        startBatch.EnsureCapacity(waiting.Count);
+        world.ReserveRunning(waiting);
+    }
+
+    private static void CollectWaiting(GameObject obj, List<Component> waiting)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.IsRunning && !c.IsDestroyed)
+            {
+                waiting.Add(c);
+            }
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            CollectWaiting(obj.Transform.GetChild(i).GameObject, waiting);
+        }
+    }
+
     /// <summary>Disable walk over a subtree that has stopped running.</summary>
     public void Deactivate(GameObject obj)
     {
@@ -147,9 +197,10 @@ internal sealed class Lifecycle(World world)
 
         if (c.Bindings is { } bindings)
         {
-            foreach (IEventBinding b in bindings)
+            // By index: a foreach over the read-only list would box its enumerator at every enable.
+            for (int i = 0; i < bindings.Count; i++)
             {
-                b.Attach();
+                bindings[i].Attach();
             }
         }
 
@@ -164,9 +215,9 @@ internal sealed class Lifecycle(World world)
         LateUpdates.Remove(c);
         if (c.Bindings is { } bindings)
         {
-            foreach (IEventBinding b in bindings)
+            for (int i = 0; i < bindings.Count; i++)
             {
-                b.Detach();
+                bindings[i].Detach();
             }
         }
 

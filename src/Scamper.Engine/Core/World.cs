@@ -19,7 +19,7 @@ public sealed partial class World
     private readonly HashSet<EngineObject> destroyQueued = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineObject Target, double Due)> destroyLater = [];
     private readonly HashSet<(Type, string)> reportedFaults = [];
-    private readonly Dictionary<Type, object> runningSets = [];
+    private readonly Dictionary<Type, IRunningSet> runningSets = [];
     private double fixedAccumulator;
     private long serial;
 
@@ -68,13 +68,28 @@ public sealed partial class World
     public RunningSet<T> Running<T>()
         where T : Component
     {
-        if (!runningSets.TryGetValue(typeof(T), out object? set))
+        if (!runningSets.TryGetValue(typeof(T), out IRunningSet? set))
         {
             set = new RunningSet<T>();
             runningSets[typeof(T)] = set;
         }
 
         return (RunningSet<T>)set;
+    }
+
+    /// <summary>Room in every running set for the components of <paramref name="waiting"/> that would join it.</summary>
+    internal void ReserveRunning(List<Component> waiting)
+    {
+        foreach (IRunningSet set in runningSets.Values)
+        {
+            int more = 0;
+            for (int i = 0; i < waiting.Count; i++)
+            {
+                more += set.Holds(waiting[i].GetType()) ? 1 : 0;
+            }
+
+            set.Reserve(more);
+        }
     }
 
     /// <summary>A number that grows with every call: orders events deterministically within this world.</summary>

@@ -19,6 +19,11 @@ public abstract class Collider : Component
     private Vector3 center;
     private bool isTrigger;
 
+    // A trigger's shape while it is switched off (or made while its scene loaded), and the scale it
+    // was made for: switching the trigger on again takes it instead of making another.
+    private RigidBodyShape? spareShape;
+    private Vector3 spareScale;
+
     /// <summary>The middle of the volume in the object's local space (scaled with the object).</summary>
     public Vector3 Center
     {
@@ -89,8 +94,47 @@ public abstract class Collider : Component
     /// <summary>Builds the shape for the given world scale, centred on the origin; null when there is nothing to collide with.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 
+    /// <summary>The shape for the given world scale: the trigger's spare one when it fits, else a new one.</summary>
+    internal RigidBodyShape? TakeShape(Vector3 scale)
+    {
+        RigidBodyShape? spare = spareShape;
+        spareShape = null;
+        return spare is not null && isTrigger && spareScale == scale ? spare : CreateShape(scale);
+    }
+
+    /// <summary>Keeps a trigger's shape for its next switching on; a trigger's shape sits on no body, so it is free to take again.</summary>
+    internal void KeepShape(RigidBodyShape shape, Vector3 scale)
+    {
+        if (isTrigger)
+        {
+            spareShape = shape;
+            spareScale = scale;
+        }
+    }
+
+    internal void DropSpareShape() => spareShape = null;
+
+    internal override void PrepareWhileWaiting()
+    {
+        if (!isTrigger)
+        {
+            return;
+        }
+
+        World.Physics().MakeRoomForTrigger();
+        if (spareShape is null)
+        {
+            spareScale = Transform.LossyScale;
+            spareShape = CreateShape(spareScale);
+        }
+    }
+
     /// <summary>Subclasses call this when a field that shapes the volume changes.</summary>
-    protected void ShapeChanged() => System?.Rebuild(this);
+    protected void ShapeChanged()
+    {
+        spareShape = null;
+        System?.Rebuild(this);
+    }
 
     protected internal override void OnEnable() => World.Physics().Add(this);
 

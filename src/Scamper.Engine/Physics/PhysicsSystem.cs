@@ -43,6 +43,9 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> statics = [];
     private readonly List<Collider> triggers = [];
+
+    // Triggers a scene's load left switched off: room is made for them before the next step.
+    private int waitingTriggers;
     private readonly List<Collider> carried = [];
     private readonly Dictionary<object, Collider> shapeOwners = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> shapeIds = [];
@@ -84,6 +87,12 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         owner = world;
+        if (waitingTriggers > 0)
+        {
+            triggers.EnsureCapacity(triggers.Count + waitingTriggers);
+            waitingTriggers = 0;
+        }
+
         if (world.Time.TimeScale <= 0f)
         {
             return;
@@ -210,11 +219,15 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     }
 
     /// <summary>A shape field changed: build the collider again where it is.</summary>
+    /// <summary>A trigger waits switched off in the scene being loaded: it may join the triggers in the middle of play.</summary>
+    internal void MakeRoomForTrigger() => waitingTriggers++;
+
     internal void Rebuild(Collider c)
     {
         if (c.System == this)
         {
             Detach(c);
+            c.DropSpareShape();
             Attach(c);
         }
     }
@@ -237,7 +250,7 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
     {
         sceneryVersion++;
         Vector3 scale = c.Transform.LossyScale;
-        RigidBodyShape? shape = c.CreateShape(scale);
+        RigidBodyShape? shape = c.TakeShape(scale);
         c.BuiltScale = scale;
         c.SyncedVersion = c.Transform.Version;
         c.BaseShape = shape;
@@ -331,6 +344,11 @@ public sealed partial class PhysicsSystem : IFrameSystem, IDisposable
                     rb.Apply();
                 }
             }
+        }
+
+        if (c.BaseShape is { } kept)
+        {
+            c.KeepShape(kept, c.BuiltScale);
         }
 
         c.JitterBody = null;

@@ -10,7 +10,11 @@ namespace Scamper.Engine.Physics;
 /// </summary>
 internal sealed class TouchMemo
 {
-    public readonly List<Entry> Touches = [];
+    /// <summary>
+    /// Room from the start for the few things a kinematic body touches at once (a pet against the
+    /// floor, a wall and a door): the first crowded moment of a run does not grow the list.
+    /// </summary>
+    public readonly List<Entry> Touches = new(8);
 
     public JVector Position;
 

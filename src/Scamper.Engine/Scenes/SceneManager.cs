@@ -252,6 +252,7 @@ public sealed class SceneManager
             root.SyncLifecycle();
         }
 
+        world.Lifecycle.MakeRoomFor(scene);
         world.Log.Write(LogLevel.Info, $"Scene '{scene.Name}' ({scene.BuildIndex}) loaded.");
         SceneActivated?.Invoke(scene);
     }

@@ -87,7 +87,7 @@ public sealed partial class FilePreferenceStore
 
         if (folderLock is null)
         {
-            ReadOnly = true;
+            Keeping = PreferenceKeeping.NotSavedFolderInUse;
             log.Warn($"Preferences: another copy of the game is using {DirectoryPath} ({LockPath} is held); this one reads the saved progress but keeps its own changes in memory, unsaved");
         }
     }

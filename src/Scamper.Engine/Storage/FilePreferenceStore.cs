@@ -82,8 +82,11 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
 
     public string LockPath { get; }
 
-    /// <summary>True when another process holds the folder: changes stay in memory.</summary>
-    public bool ReadOnly { get; private set; }
+    /// <summary>
+    /// <see cref="PreferenceKeeping.NotSavedFolderInUse"/> once another process is found holding the
+    /// folder (changes stay in memory from then on); <see cref="PreferenceKeeping.Saved"/> otherwise.
+    /// </summary>
+    public PreferenceKeeping Keeping { get; private set; }
 
     /// <summary>The generation of the newest save on disk (0 before the first one).</summary>
     public long Generation
@@ -96,6 +99,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore, IDisposable
             }
         }
     }
+
+    // Another process holds the folder: nothing here writes to it, not even to put a damaged file aside.
+    private bool ReadOnly => Keeping == PreferenceKeeping.NotSavedFolderInUse;
 
     // Left behind by the format before generations, whose saves went through a temporary file.
     internal string TempPath { get; }

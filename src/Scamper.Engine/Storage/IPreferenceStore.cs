@@ -22,14 +22,7 @@ public interface IPreferenceStore
     bool HasKey(string key);
 
     /// <summary>
-    /// True when changes stay in memory because another process holds the saved progress: the
-    /// player should be told that this run keeps nothing.
+    /// Whether changes outlast this run, and if not, why: a run that keeps nothing tells the player.
     /// </summary>
-    bool ReadOnly => false;
-
-    /// <summary>
-    /// True when there was no folder to save in, so changes last only as long as this run: the
-    /// player should be told that this run keeps nothing.
-    /// </summary>
-    bool WithoutFolder => false;
+    PreferenceKeeping Keeping { get; }
 }

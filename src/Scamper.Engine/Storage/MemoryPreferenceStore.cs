@@ -22,8 +22,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     internal IReadOnlyDictionary<string, PreferenceValue> Values => values;
 
-    /// <summary>Stands in for the saved progress of a run that found no folder to save in.</summary>
-    public bool WithoutFolder { get; init; }
+    /// <summary>
+    /// <see cref="PreferenceKeeping.Saved"/> where it stands in for saved progress (tests, headless
+    /// runs); <see cref="PreferenceKeeping.NotSavedNoFolder"/> for a run that found no folder to save in.
+    /// </summary>
+    public PreferenceKeeping Keeping { get; init; }
 
     internal bool TryGet(string key, out PreferenceValue value)
     {

@@ -55,10 +55,15 @@ public sealed class Button : Component
     /// <summary>Removes the most recently added copy of <paramref name="listener"/>, if any.</summary>
     public void RemoveListener(Action listener)
     {
-        int at = listeners.LastIndexOf(listener);
-        if (at >= 0)
+        // A loop with the delegates' own equality: the list's search would make the runtime's
+        // default comparer for the type on the first removal, in the middle of play.
+        for (int at = listeners.Count - 1; at >= 0; at--)
         {
-            listeners.RemoveAt(at);
+            if (listeners[at] == listener)
+            {
+                listeners.RemoveAt(at);
+                return;
+            }
         }
     }
 

@@ -71,7 +71,7 @@ public partial class GamePlayManager : Component
     /// </summary>
     public void LevelEndAnalytic(int Result)
     {
-        Reports.To(World, l => l.LevelEndAnalytic(Result));
+        Reports.To(World, Result, static (l, result) => l.LevelEndAnalytic(result));
     }
 
     public void ShowInterstitialAd() => World.Services.Get<IAdMediation>()?.ShowInterstitial(AdPlacement.Gameplay);

@@ -14,4 +14,14 @@ public static class Reports
             report(AnalyticsListener.AnalyticsListener_ins);
         }
     }
+
+    /// <summary>A report that needs a value: passed along, so that the report needs no closure made at the moment it is sent.</summary>
+    public static void To<TState>(World world, TState state, Action<AnalyticsListener, TState> report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        if (SingleInstance.IsLive(AnalyticsListener.AnalyticsListener_ins, world))
+        {
+            report(AnalyticsListener.AnalyticsListener_ins, state);
+        }
+    }
 }

@@ -20,7 +20,7 @@ public sealed class RevivalTimeAnim : Component
     /// <summary>Fill gained per second: an empty ring is full after 5 s.</summary>
     public const float FillPerSecond = 0.2f;
 
-    private static readonly string[] SecondsLeft = ["0", "1", "2", "3", "4", "5"];
+    private const int MostSecondsShown = 5;
 
     /// <summary>The ring; its object's tag names the offer. The component's own image when empty.</summary>
     public UiImage? ring;
@@ -93,8 +93,20 @@ public sealed class RevivalTimeAnim : Component
     {
         if (secondsLabel.IsAlive())
         {
-            int left = Math.Clamp((int)MathF.Ceiling((1f - fill) / FillPerSecond - 1e-4f), 0, SecondsLeft.Length - 1);
-            secondsLabel.Text = SecondsLeft[left];
+            int left = Math.Clamp((int)MathF.Ceiling((1f - fill) / FillPerSecond - 1e-4f), 0, MostSecondsShown);
+            secondsLabel.Text = SecondsText(left);
         }
     }
+
+    // Literals, not a table: a static table is made when first read, and that is the first offer
+    // shown in the middle of play.
+    private static string SecondsText(int seconds) => seconds switch
+    {
+        <= 0 => "0",
+        1 => "1",
+        2 => "2",
+        3 => "3",
+        4 => "4",
+        _ => "5",
+    };
 }

@@ -170,7 +170,7 @@ public sealed partial class InstantiateLevelObjects : Component
 
     private void TimeOut()
     {
-        Log.Info(" GameConstants.isRWPanelShown " + (GameConstants.isRWPanelShown ? "True" : "False"));
+        Log.Info(GameConstants.isRWPanelShown ? " GameConstants.isRWPanelShown True" : " GameConstants.isRWPanelShown False");
         IAdMediation? ads = World.Services.Get<IAdMediation>();
         if (ads is not null && ads.IsRewardedVideoAvailable(AdPlacement.Rewarded) && !GameConstants.isRWPanelShown)
         {

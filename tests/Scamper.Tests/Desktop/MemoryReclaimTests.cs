@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Scamper.Desktop;
@@ -110,8 +109,32 @@ public class MemoryReclaimTests
             return;
         }
 
-        // Blocks freed between blocks still in use stay resident until the heap is trimmed: what a
-        // load's staging buffers leave behind in the driver's heap.
+        // Another test's collection trims the same heap: landing between this one's frees and its
+        // first look, it would leave nothing to give back, and nothing proven. It is seldom twice running.
+        for (int attempt = 0; ; attempt++)
+        {
+            (int before, int after, int pages) = FreeBlocksAndCollect();
+            if (before < pages * 9 / 10 && attempt < 3)
+            {
+                continue;
+            }
+
+            // Looked at page by page, the freed blocks alone: what other tests allocate meanwhile
+            // does not count. A block reused meanwhile by another thread is resident again: a
+            // quarter is margin for that, and for the pages that hold the heap's own bookkeeping.
+            Assert.True(before >= pages * 9 / 10, $"{before} of the {pages} freed pages were resident before the collection");
+            Assert.True(after <= pages / 4, $"{after} of the {pages} freed pages are still resident after the collection");
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Blocks freed between blocks still in use stay resident until the heap is trimmed: what a load's
+    /// staging buffers leave behind in the driver's heap. The freed blocks' resident pages before and
+    /// after the collection, and how many pages they span.
+    /// </summary>
+    private static (int Before, int After, int Pages) FreeBlocksAndCollect()
+    {
         const int Blocks = 1024, BlockBytes = 64 * 1024, KeptEvery = 16;
         var blocks = new nint[Blocks];
         byte[] ones = new byte[BlockBytes];
@@ -130,36 +153,70 @@ public class MemoryReclaimTests
             }
         }
 
-        long before = ResidentBytes();
-        MemoryReclaim.Collect();
-        long after = ResidentBytes();
-        for (int i = 0; i < Blocks; i += KeptEvery)
+        // The blocks after the last kept one join the top of the heap, which the allocator gives back
+        // on its own: only those between kept blocks wait for the trim.
+        (int Resident, int Pages) Freed()
         {
-            Marshal.FreeHGlobal(blocks[i]);
+            int resident = 0, pages = 0;
+            for (int i = 0; i < Blocks - KeptEvery; i++)
+            {
+                if (i % KeptEvery != 0)
+                {
+                    var (r, p) = ResidentPages.In(blocks[i], BlockBytes);
+                    resident += r;
+                    pages += p;
+                }
+            }
+
+            return (resident, pages);
         }
 
-        // 60 MB were freed; other tests allocate meanwhile, so half of it is margin enough.
-        Assert.True(after <= before - (30L * 1024 * 1024), $"resident {before >> 20} MB before, {after >> 20} MB after");
+        try
+        {
+            var (before, pages) = Freed();
+            MemoryReclaim.Collect();
+            return (before, Freed().Resident, pages);
+        }
+        finally
+        {
+            for (int i = 0; i < Blocks; i += KeptEvery)
+            {
+                Marshal.FreeHGlobal(blocks[i]);
+            }
+        }
     }
-
-    private static long ResidentBytes() =>
-        long.Parse(File.ReadAllText("/proc/self/statm").Split(' ')[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize;
 
     [Fact]
     public void TheCollectionGivesDroppedLargeArraysBackToTheSystem()
     {
         const int Megabytes = 96;
-        MakeGarbage(Megabytes);
-        // The heap holds at least what was allocated on it (a memory info is only as new as the last collection).
-        long before = GC.GetTotalMemory(false);
-
+        const long Garbage = Megabytes * 1024L * 1024L;
         var log = new MemoryLog();
-        MemoryReclaim.Collect(log);
-        long after = GC.GetGCMemoryInfo().TotalCommittedBytes;
 
-        // Other tests allocate meanwhile: half of the garbage is margin enough.
-        Assert.True(after <= before - (Megabytes / 2 * 1024L * 1024L), $"committed {before >> 20} MB before, {after >> 20} MB after");
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Memory: load leftovers collected", StringComparison.Ordinal));
+        // Judged by the collection's own record, taken while every other thread stood still: what
+        // other tests allocate before or after it does not count. Another test's collection coming
+        // between this one and the reading of its record is seldom twice running.
+        for (int attempt = 0; ; attempt++)
+        {
+            MakeGarbage(Megabytes);
+            MemoryReclaim.Collect(log);
+            int latest = GC.CollectionCount(0);
+            GCMemoryInfo info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+            if (info.Index != latest && attempt < 3)
+            {
+                continue;
+            }
+
+            GCGenerationInfo large = info.GenerationInfo[3];
+            Assert.True(info.Compacted, "the collection did not compact");
+            Assert.True(large.SizeBeforeBytes - large.SizeAfterBytes >= Garbage, $"large objects {large.SizeBeforeBytes >> 20} MB before, {large.SizeAfterBytes >> 20} MB after");
+
+            // What it freed is no longer held from the system: little is committed beyond the live heap.
+            long slack = info.TotalCommittedBytes - info.HeapSizeBytes;
+            Assert.True(slack <= Garbage / 4, $"committed {info.TotalCommittedBytes >> 20} MB for a heap of {info.HeapSizeBytes >> 20} MB");
+            Assert.Contains(log.Entries, e => e.Message.StartsWith("Memory: load leftovers collected", StringComparison.Ordinal));
+            return;
+        }
     }
 
     // Apart, so that nothing on this frame's stack keeps the arrays alive.

@@ -97,8 +97,8 @@ public sealed class RunWithoutSavingTests
         using var first = new FilePreferenceStore(dir.Path, new MemoryLog());
         using var second = new FilePreferenceStore(dir.Path, new MemoryLog());
 
-        Assert.Equal("Scamper", GameIdentity.WindowTitle(first));
-        Assert.Equal("Scamper (not saving: another copy of the game is using its data folder)", GameIdentity.WindowTitle(second));
-        Assert.Equal("Scamper (not saving: the data folder cannot be created)", GameIdentity.WindowTitle(null));
+        Assert.Equal("Scamper", GameIdentity.WindowTitle(first.Keeping));
+        Assert.Equal("Scamper (not saving: another copy of the game is using its data folder)", GameIdentity.WindowTitle(second.Keeping));
+        Assert.Equal("Scamper (not saving: the data folder cannot be created)", GameIdentity.WindowTitle(PreferenceKeeping.NotSavedNoFolder));
     }
 }

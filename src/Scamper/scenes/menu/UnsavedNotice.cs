@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Content.Theme;
 using Scamper.Engine;
+using Scamper.Engine.Storage;
 using Scamper.Engine.UI;
 
 namespace Scamper.Scenes.Menu;
@@ -23,7 +24,12 @@ internal static class UnsavedNotice
     /// <summary>Adds the notice to <paramref name="panel"/> when the store keeps nothing; null otherwise.</summary>
     public static GameObject? AddIfNotSaving(GameObject panel, World world, GameTheme theme)
     {
-        string? text = world.Preferences.ReadOnly ? Text : world.Preferences.WithoutFolder ? NoFolderText : null;
+        string? text = world.Preferences.Keeping switch
+        {
+            PreferenceKeeping.NotSavedFolderInUse => Text,
+            PreferenceKeeping.NotSavedNoFolder => NoFolderText,
+            _ => null,
+        };
         if (text is null)
         {
             return null;

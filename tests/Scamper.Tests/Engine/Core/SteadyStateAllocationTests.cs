@@ -96,6 +96,47 @@ public class SteadyStateAllocationTests
         Assert.True(heard.Contacts > contacts && heard.Enters > enters, $"{heard.Contacts} contacts, {heard.Enters} enters");
     }
 
+    /// <summary>
+    /// A level keeps its panels, gates and effects hidden until play calls for them: the first
+    /// showing of each, long after the load, must not grow the lists the frame walks nor make a
+    /// gate's trigger volume.
+    /// </summary>
+    [Fact]
+    public void ShowingForTheFirstTimeWhatTheLoadKeptHiddenAllocatesNothing()
+    {
+        const int Hidden = 64;
+        var hidden = new List<GameObject>();
+        var host = new TestHost(buildB: scene =>
+        {
+            GameObject shown = scene.CreateObject("shown");
+            shown.AddComponent<Listed>();
+            shown.AddComponent<BoxCollider>();
+            GameObject panels = scene.CreateObject("panels");
+            for (int i = 0; i < Hidden; i++)
+            {
+                GameObject panel = panels.CreateChild($"panel {i}");
+                panel.AddComponent<Ticker>();
+                panel.AddComponent<Listed>();
+                panel.AddComponent<BoxCollider>().IsTrigger = true;
+                panel.SetActive(false);
+                hidden.Add(panel);
+            }
+        });
+        host.World.Scenes.LoadNow(1);
+        host.Host.StepFrames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Hidden; i++)
+        {
+            hidden[i].SetActive(true);
+            host.Host.StepFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Hidden + 1, host.World.Running<Listed>().Count);
+        Assert.All(hidden, panel => Assert.True(panel.GetComponent<Ticker>()!.Calls > 0, panel.Name));
+    }
+
     private sealed class Fixture
     {
         public Fixture()
@@ -121,6 +162,14 @@ public class SteadyStateAllocationTests
     }
 
     private sealed class Target : Component;
+
+    /// <summary>Keeps itself in the world's running set of its kind, as cameras, sounds and effects do.</summary>
+    private sealed class Listed : Component
+    {
+        protected internal override void OnEnable() => World.Running<Listed>().Add(this);
+
+        protected internal override void OnDisable() => World.Running<Listed>().Remove(this);
+    }
 
     private sealed class Tally : Component, ITriggerHandler, IContactHandler
     {

@@ -220,6 +220,47 @@ public sealed class TriggerTests
         Assert.Equal(expected, f.Journal);
     }
 
+    [Theory]
+    [InlineData("as it was", false)]
+    [InlineData("resized while off", true)]
+    [InlineData("scaled while off", true)]
+    [InlineData("resized and put back while off", false)]
+    public void A_trigger_switched_off_and_on_again_covers_what_its_size_and_scale_say_then(string change, bool reaches)
+    {
+        var f = new PhysicsFixture();
+        GameObject zone = f.Box("Zone", Vector3.Zero, new Vector3(1f), trigger: true);
+        var box = zone.GetComponent<BoxCollider>()!;
+        GameObject visitor = f.Box("Visitor", new Vector3(1.5f, 0f, 0f), new Vector3(0.5f));
+        f.Body(visitor, kinematic: true);
+        f.Listen(visitor);
+        f.Step(3);
+        Assert.Empty(f.Journal);
+
+        box.Enabled = false;
+        switch (change)
+        {
+            case "resized while off":
+                box.Size = new Vector3(4f);
+                break;
+            case "scaled while off":
+                zone.Transform.LocalScale = new Vector3(4f);
+                break;
+            case "resized and put back while off":
+                box.Size = new Vector3(4f);
+                box.Enabled = true;
+                f.Step();
+                box.Enabled = false;
+                f.Step(); // its exit
+                box.Size = new Vector3(1f);
+                f.Journal.Clear();
+                break;
+        }
+
+        box.Enabled = true;
+        f.Step(3);
+        Assert.Equal(reaches ? ["Visitor:enter:Zone"] : [], f.Journal);
+    }
+
     [Fact]
     public void A_trigger_carried_by_a_body_reports_static_scenery_it_passes()
     {

@@ -335,6 +335,58 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "prefs.json.tmp")));
     }
 
+    public static TheoryData<string, PreferenceKeeping, PreferenceKeeping> Keepings => new()
+    {
+        { "alone", PreferenceKeeping.Saved, PreferenceKeeping.Saved },
+        { "opened after another copy", PreferenceKeeping.NotSavedFolderInUse, PreferenceKeeping.NotSavedFolderInUse },
+        { "another copy made the folder after it opened", PreferenceKeeping.Saved, PreferenceKeeping.NotSavedFolderInUse },
+        // A failing save is retried with the next change: it is no reason to tell the player nothing is kept.
+        { "saving fails", PreferenceKeeping.Saved, PreferenceKeeping.Saved },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keepings))]
+    public void AStoreSaysWhetherItKeepsItsChangesFromOpeningToItsFirstSave(string situation, PreferenceKeeping opened, PreferenceKeeping afterSaving)
+    {
+        var data = folder.File("data");
+        FilePreferenceStore? other = null;
+        if (situation == "opened after another copy")
+        {
+            other = new FilePreferenceStore(data, new MemoryLog());
+            other.SetInt("TotalCoins", 50);
+        }
+        else if (situation == "saving fails")
+        {
+            File.WriteAllText(data, "not a folder");
+        }
+
+        try
+        {
+            using var store = new FilePreferenceStore(data, log);
+            Assert.Equal(opened, store.Keeping);
+            if (situation == "another copy made the folder after it opened")
+            {
+                other = new FilePreferenceStore(data, new MemoryLog());
+                other.SetInt("TotalCoins", 50);
+                Assert.Equal(PreferenceKeeping.Saved, other.Keeping);
+            }
+
+            store.SetInt("TotalCoins", 999);
+            Assert.Equal(afterSaving, store.Keeping);
+            Assert.Equal(999, store.GetInt("TotalCoins"));
+        }
+        finally
+        {
+            other?.Dispose();
+        }
+
+        // What a copy that could not save was given stayed in memory, and the other copy's save is whole.
+        if (other is not null)
+        {
+            Assert.Equal(50, Saved(data, "TotalCoins"));
+        }
+    }
+
     [Fact]
     public void RewritingAnUnchangedValueRetriesAFailedSave()
     {

@@ -27,8 +27,8 @@ public class UnsavedNoticeTests
         using var folder = new TempFolder();
         using FilePreferenceStore? first = store == "another copy running" ? new FilePreferenceStore(folder.Path, new MemoryLog()) : null;
         using FilePreferenceStore? file = store == "no data folder" ? null : new FilePreferenceStore(folder.Path, new MemoryLog());
-        IPreferenceStore prefs = (IPreferenceStore?)file ?? new MemoryPreferenceStore { WithoutFolder = true };
-        Assert.Equal(store == "another copy running", prefs.ReadOnly);
+        IPreferenceStore prefs = (IPreferenceStore?)file ?? new MemoryPreferenceStore { Keeping = PreferenceKeeping.NotSavedNoFolder };
+        Assert.Equal(store == "another copy running", prefs.Keeping == PreferenceKeeping.NotSavedFolderInUse);
 
         MenuRun run = new MenuRun(prefs).Menu();
 
