@@ -9,14 +9,15 @@ namespace Scamper.Cameras;
 /// While <see cref="Popup"/> stands over the middle of the screen, the orbit camera stands higher and
 /// a little further back and looks over the pet instead of at it, so the whole pet shows in the strip
 /// below the popup rather than hidden behind it; once the popup closes the view eases back onto the
-/// pet. It moves the rig (and the view's width) by differences, so the player's own turning is kept. Runs before the rig
-/// places itself (update, not late update).
+/// pet. It moves the rig (and the view's width) by differences, so the player's own turning is
+/// kept. Runs before the rig places itself (update, not late update).
 /// </summary>
 public sealed class FrameBelowPopup : Component
 {
     private float share;
     private float applied;
     private float shareVelocity;
+    private Camera? view;
 
     public OrbitCameraRig? Rig { get; set; }
 
@@ -75,6 +76,4 @@ public sealed class FrameBelowPopup : Component
             view!.FieldOfView += ExtraFieldOfView * change;
         }
     }
-
-    private Camera? view;
 }

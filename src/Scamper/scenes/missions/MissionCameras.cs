@@ -53,16 +53,18 @@ public static class MissionCameras
     }
 
     /// <summary>
-    /// While the mission's popup waits in the middle of the screen, the gameplay camera stands a
-    /// little higher and looks over the pet, which shows in the strip below the popup; after "OK"
-    /// it eases back behind the pet. The look point rises with the camera's distance, so a wall
-    /// that pulls the camera in does not drop the pet off the bottom of the screen.
+    /// While the mission's popup waits for "OK" in the middle of the screen, the gameplay camera
+    /// stands higher and further back and widens its view, looking over the pet, which shows whole
+    /// in the strip below the popup; after "OK" it eases back behind the pet. The look point rises
+    /// with the camera's distance, so a wall that pulls the camera in does not drop the pet off the
+    /// bottom of the screen. It watches the popup's "OK" button: a popup that only reports an outcome
+    /// (it has none) leaves the camera with the play.
     /// </summary>
-    public static FrameBelowPopup FrameBelowPopup(GameObject gameplayCamera, GameObject popup)
+    public static FrameBelowPopup KeepPetBelowPopup(GameObject gameplayCamera, GameObject popupOk)
     {
         FrameBelowPopup framing = gameplayCamera.AddComponent<FrameBelowPopup>();
         framing.Rig = gameplayCamera.GetComponent<OrbitCameraRig>();
-        framing.Popup = popup;
+        framing.Popup = popupOk;
         framing.Raise = Vector3.Zero;
         framing.RaisePerMetre = PopupRaisePerMetre;
         framing.ExtraDistance = PopupExtraDistance;
