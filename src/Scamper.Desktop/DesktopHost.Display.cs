@@ -112,9 +112,21 @@ internal sealed partial class DesktopHost : IDisplaySettings
         governor = profile.Governed ? new FrameGovernor(renderScale) : null;
     }
 
+    private static double Now => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>
+    /// A scene was loaded (or is about to be drawn for the first time): its first frame makes all
+    /// the scene needs to draw, and the governor judges it soon.
+    /// </summary>
+    private void PrepareForScene()
+    {
+        scene.PrepareWholeScene();
+        governor?.SceneLoaded(Now);
+    }
+
     private void Govern(float workMs)
     {
-        if (governor is not null && governor.Observe(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, workMs))
+        if (governor is not null && governor.Observe(Now, workMs))
         {
             renderScale = governor.Scale;
             scene.ParticleShare = governor.ParticleShare;
@@ -150,7 +162,10 @@ internal sealed partial class DesktopHost : IDisplaySettings
             return UiVeil.None;
         }
 
-        if (!veil.IsFolded || !(veiled ??= new VeiledView()).IsReady)
+        // The view is laid down through the veil's pass with or without a veil (one with none mixes
+        // in nothing), so that the first dialog of a run does not bring a pass the driver has not
+        // drawn with yet, which a software renderer compiles in the middle of that frame.
+        if (!(veiled ??= new VeiledView()).IsReady)
         {
             viewTarget.Present(width, height);
             return UiVeil.None;
@@ -158,6 +173,6 @@ internal sealed partial class DesktopHost : IDisplaySettings
 
         veiled.Prepare(veil);
         viewTarget.Present(width, height, veiled.Shader);
-        return veil;
+        return veil.IsFolded ? veil : UiVeil.None;
     }
 }

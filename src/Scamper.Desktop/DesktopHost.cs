@@ -162,6 +162,14 @@ internal sealed partial class DesktopHost
         var reclaim = new MemoryReclaim(world.Scenes, world.Log);
         int exitCode = 0;
         bool driven = script is not null || monkey is not null;
+        void Loaded()
+        {
+            PrepareForScene();
+            stats.SceneLoaded();
+        }
+
+        Loaded();
+        world.Scenes.SceneActivated += _ => Loaded();
         while (!loop.QuitRequested && script?.IsFinished != true && monkey?.IsFinished != true)
         {
             if (Raylib.WindowShouldClose())
@@ -211,6 +219,7 @@ internal sealed partial class DesktopHost
             // After a load, its leftovers are collected in the time the frame would wait anyway.
             reclaim.AfterFrame();
             pacer.WaitToPresent();
+            long handedOverAt = pacer.FrameStart;
             Raylib.EndDrawing();
             float swapMs = pacer.WorkMs();
             if (startup.SceneFrame())
@@ -219,7 +228,7 @@ internal sealed partial class DesktopHost
             }
 
             stats.CountTriangles(scene.Triangles);
-            stats.EndFrame(workMs, swapMs, pacer.LateMs);
+            stats.EndFrame(workMs, swapMs, pacer.LateMs, handedOverAt);
             Govern(workMs);
             if (last)
             {

@@ -12,10 +12,18 @@ internal sealed class FrameStats
     private const int DefaultCapacity = 1 << 16;
     private const float FitMs = 1000f / 60f;
 
+    /// <summary>
+    /// How long after a scene is loaded its frames still count as settling: the load's own frame,
+    /// the first draws that compile and upload what the scene shows, the governor's first steps.
+    /// </summary>
+    private static readonly long SettleTicks = Stopwatch.Frequency * 3 / 2;
+
     private readonly float[] frameMs;
     private readonly float[] workMs;
     private readonly float[] swapMs;
     private readonly float[] lateMs;
+    private readonly bool[] settling;
+    private readonly float[] handoffMs;
     private readonly long expectedFrames;
     private readonly Stopwatch wall = Stopwatch.StartNew();
     private long frames;
@@ -30,6 +38,8 @@ internal sealed class FrameStats
         workMs = new float[frameMs.Length];
         swapMs = new float[frameMs.Length];
         lateMs = new float[frameMs.Length];
+        settling = new bool[frameMs.Length];
+        handoffMs = new float[frameMs.Length];
         lastTicks = wall.ElapsedTicks;
     }
 
@@ -37,8 +47,13 @@ internal sealed class FrameStats
     private long triangles;
     private long trianglesAtHalf;
     private bool drawing;
+    private long settleUntil = long.MinValue;
+    private long lastHandoff;
 
     public long Frames => frames;
+
+    /// <summary>A scene was loaded: the frames of the next moments are figured apart as settling.</summary>
+    public void SceneLoaded() => settleUntil = wall.ElapsedTicks + SettleTicks;
 
     /// <summary>Leaves out bytes the measuring run itself allocated (saving the screenshot), not the game.</summary>
     public void Exclude(long bytes) => excluded += allocAtHalf >= 0 ? bytes : 0;
@@ -61,13 +76,22 @@ internal sealed class FrameStats
     /// it took, and how far after its deadline the wait before the swap ended: the two things the
     /// game does between a finished frame and its showing, apart in the figures.
     /// </summary>
-    public void EndFrame(float madeInMs, float swappedInMs, float wokeLateMs)
+    public void EndFrame(float madeInMs, float swappedInMs, float wokeLateMs) => EndFrame(madeInMs, swappedInMs, wokeLateMs, 0);
+
+    /// <summary>
+    /// As above, with the moment (in <see cref="Stopwatch"/> ticks) the frame was handed to the
+    /// swap: the game's own cadence, apart from how long the display's server takes to take it.
+    /// </summary>
+    public void EndFrame(float madeInMs, float swappedInMs, float wokeLateMs, long handedOverAt)
     {
+        handoffMs[frames % handoffMs.Length] = handedOverAt == 0 || lastHandoff == 0 ? float.NaN : (float)((handedOverAt - lastHandoff) * 1000.0 / Stopwatch.Frequency);
+        lastHandoff = handedOverAt;
         swapMs[frames % swapMs.Length] = swappedInMs;
         lateMs[frames % lateMs.Length] = wokeLateMs;
         long now = wall.ElapsedTicks;
         float took = (float)((now - lastTicks) * 1000.0 / Stopwatch.Frequency);
         frameMs[frames % frameMs.Length] = took;
+        settling[frames % settling.Length] = now < settleUntil;
         workMs[frames % workMs.Length] = float.IsNaN(madeInMs) ? took : madeInMs;
         lastTicks = now;
         frames++;
@@ -90,6 +114,8 @@ internal sealed class FrameStats
         (double mean, double p99) = Summary(frameMs, kept);
         (double workMean, double workP99) = Summary(workMs, kept);
         (double fitMean, double fitP99, int fitting) = FittingFrames(kept);
+        (double steadyP99, double steadyWorkP99, double steadyHandoffP99, int steady) = SteadyFrames(kept);
+        (_, double handoffP99) = Summary(handoffMs, kept, skipMissing: true);
         (double swapMean, double swapP99) = float.IsNaN(swapMs[0]) ? (double.NaN, double.NaN) : Summary(swapMs, kept);
         (double lateMean, double lateP99) = float.IsNaN(lateMs[0]) ? (double.NaN, double.NaN) : Summary(lateMs, kept);
         string presenting = double.IsNaN(swapMean) ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"\"swap_ms_mean\":{swapMean:0.###},\"swap_ms_p99\":{swapP99:0.###},\"late_ms_mean\":{lateMean:0.###},\"late_ms_p99\":{lateP99:0.###},");
@@ -103,7 +129,7 @@ internal sealed class FrameStats
         double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"fitting_frames\":{fitting},\"fitting_frame_ms_mean\":{fitMean:0.###},\"fitting_frame_ms_p99\":{fitP99:0.###},{presenting}\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
+            $"{{\"frames\":{frames},\"sim_seconds\":{simSeconds:0.###},\"wall_seconds\":{wall.Elapsed.TotalSeconds:0.###},\"frame_ms_mean\":{mean:0.###},\"frame_ms_p99\":{p99:0.###},\"work_ms_mean\":{workMean:0.###},\"work_ms_p99\":{workP99:0.###},\"fitting_frames\":{fitting},\"fitting_frame_ms_mean\":{fitMean:0.###},\"fitting_frame_ms_p99\":{fitP99:0.###},\"steady_frames\":{steady},\"steady_frame_ms_p99\":{steadyP99:0.###},\"steady_work_ms_p99\":{steadyWorkP99:0.###},{(lastHandoff == 0 ? string.Empty : $"\"handoff_ms_p99\":{handoffP99:0.###},\"steady_handoff_ms_p99\":{steadyHandoffP99:0.###},")}{presenting}\"alloc_bytes_per_frame\":{allocPerFrame:0.#},{(drawing ? $"\"triangles_per_frame\":{trianglesPerFrame:0}," : string.Empty)}\"peak_rss_mb\":{peakRss:0.#},\"managed_mb\":{managed:0.#},\"managed_committed_mb\":{committed:0.#}{(firstFrameMs is double first ? $",\"first_frame_ms\":{first:0}" : string.Empty)}{(renderScale is float scale ? $",\"render_scale\":{scale:0.###}" : string.Empty)}}}");
     }
 
     /// <summary>
@@ -126,14 +152,38 @@ internal sealed class FrameStats
         return (mean, p99, count);
     }
 
-    private static (double Mean, double P99) Summary(float[] samples, int kept)
+    /// <summary>
+    /// The p99 of the frame interval and of the work of the frames played after their scene settled:
+    /// what holding the frame rate looks like in play, with the loads' own moments left out.
+    /// </summary>
+    private (double FrameP99, double WorkP99, double HandoffP99, int Count) SteadyFrames(int kept)
     {
+        var interval = new float[kept];
+        var work = new float[kept];
+        var handoff = new float[kept];
+        int count = 0;
+        for (int i = 0; i < kept; i++)
+        {
+            if (!settling[i])
+            {
+                interval[count] = frameMs[i];
+                handoff[count] = handoffMs[i];
+                work[count++] = workMs[i];
+            }
+        }
+
+        return (Summary(interval, count).P99, Summary(work, count).P99, Summary(handoff, count, skipMissing: true).P99, count);
+    }
+
+    private static (double Mean, double P99) Summary(float[] samples, int kept, bool skipMissing = false)
+    {
+        float[] times = skipMissing ? Array.FindAll(samples[..kept], float.IsFinite) : samples[..kept];
+        kept = times.Length;
         if (kept == 0)
         {
             return (0, 0);
         }
 
-        float[] times = samples[..kept];
         Array.Sort(times);
         double sum = 0;
         foreach (float t in times)

@@ -7,7 +7,8 @@ namespace Scamper.Desktop.Rendering;
 /// steps when they miss it by far, so a sudden load on the machine is met within a second or two),
 /// up only when the next step's larger picture would still fit with room to spare and the last step
 /// down is a few seconds old, so that it settles instead of swinging between two steps. The lowest
-/// steps also thin the particles, which cost the same whatever the scale.
+/// steps also thin the particles, which cost the same whatever the scale. A scene that was just
+/// loaded is judged sooner (see <see cref="SceneLoaded"/>).
 /// </summary>
 internal sealed class FrameGovernor
 {
@@ -36,6 +37,15 @@ internal sealed class FrameGovernor
 
     public const double CalmAfterDownSeconds = 5.0;
 
+    /// <summary>
+    /// After a scene is loaded its first frames still compile and upload what it shows; they are
+    /// left out, and the frames after them are judged this soon, so that a scene that opens on a
+    /// busy machine is brought to its step within a fraction of a second instead of a whole one.
+    /// </summary>
+    public const double WarmUpSeconds = 0.25;
+
+    public const double FirstJudgeSeconds = 0.35;
+
     /// <summary>Frames this long are stalls (a scene loading, the window moved), not the render scale's doing.</summary>
     public const float StallMs = 250f;
 
@@ -51,6 +61,8 @@ internal sealed class FrameGovernor
     private int missed;
     private double judgedAt = double.NaN;
     private double downAt = double.NegativeInfinity;
+    private double changedAt = double.NegativeInfinity;
+    private double warmUntil = double.NegativeInfinity;
 
     public FrameGovernor(float startScale, float minScale = 0.4f, float maxScale = 1f)
     {
@@ -65,12 +77,28 @@ internal sealed class FrameGovernor
 
     public float ParticleShare => ParticleShares[Step];
 
+    /// <summary>
+    /// A scene was loaded at <paramref name="now"/>: its warm-up frames are not judged, and the next
+    /// judgement comes soon after them, though never within a second of the last change.
+    /// </summary>
+    public void SceneLoaded(double now)
+    {
+        count = missed = 0;
+        warmUntil = now + WarmUpSeconds;
+        judgedAt = Math.Max(warmUntil + FirstJudgeSeconds, changedAt + JudgeSeconds) - JudgeSeconds;
+    }
+
     /// <summary>Takes one frame's work time; true when the scale changed.</summary>
     public bool Observe(double now, float workMs)
     {
         if (double.IsNaN(judgedAt))
         {
             judgedAt = now;
+        }
+
+        if (now < warmUntil)
+        {
+            return false;
         }
 
         if (float.IsFinite(workMs) && workMs >= 0f && workMs < StallMs && count < window.Length)
@@ -93,7 +121,7 @@ internal sealed class FrameGovernor
         if (slow > SlowMs && Step > lowest)
         {
             Step = Math.Max(lowest, Step - (slow > FarTooSlowMs ? 2 : 1));
-            downAt = now;
+            downAt = changedAt = now;
             return true;
         }
 
@@ -103,6 +131,7 @@ internal sealed class FrameGovernor
             if (slow * growth * growth < RoomMs)
             {
                 Step++;
+                changedAt = now;
                 return true;
             }
         }

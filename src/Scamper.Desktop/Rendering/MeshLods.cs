@@ -34,8 +34,8 @@ internal sealed class MeshLods
     /// <summary>Meshes whose tiers were made so far; for tests and figures.</summary>
     public int Built { get; private set; }
 
-    /// <summary>Opens a frame's building budget.</summary>
-    public void BeginFrame() => budget = BuildBudget;
+    /// <summary>Opens a frame's building budget; a load's frame, which stalls anyway, builds all it meets.</summary>
+    public void BeginFrame(bool unbudgeted = false) => budget = unbudgeted ? int.MaxValue : BuildBudget;
 
     /// <summary>The tier for a mesh <paramref name="pixelsAcross"/> wide on screen, or -1 for the mesh itself.</summary>
     public static int TierFor(float pixelsAcross)

@@ -12,8 +12,9 @@ internal sealed partial class SceneRenderer
 {
     private void Gather(World world, in Frustum frustum, Vector3 eye, float pixelsPerMetre, Vector2 fogRange)
     {
-        lods.BeginFrame();
-        bool census = censusDue || frame % CensusFrames == 0;
+        lods.BeginFrame(unbudgeted: wholeScene);
+        bool census = wholeScene || censusDue || frame % CensusFrames == 0;
+        wholeScene = false;
         int builtBefore = lods.Built;
         int batchesBefore = batches.Count;
         int seeThroughCount = 0;

@@ -56,6 +56,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private long frame;
     private Matrix4x4[] scratch = new Matrix4x4[64];
     private bool censusDue = true;
+    private bool wholeScene = true;
 
     public SceneRenderer(bool shadows)
     {
@@ -116,6 +117,13 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Contact shadows drawn in the last frame (none while the shadow map is on).</summary>
     public int ContactShadowCount => shadowMap is null ? contact?.Drawn ?? 0 : 0;
+
+    /// <summary>
+    /// A scene was loaded: its next frame, the load's own, makes everything the scene may show (every
+    /// coarser build and upload at once, instead of a budget's worth a frame), so that the frames of
+    /// play that follow make nothing.
+    /// </summary>
+    public void PrepareWholeScene() => wholeScene = true;
 
     /// <summary>Draws the view into <paramref name="target"/> (the window when null), which is <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Draw(World world, int width, int height, RenderTexture2D? target = null)
@@ -290,6 +298,15 @@ internal sealed partial class SceneRenderer : IDisposable
             shaders = new SurfaceShaders(variant, textured, fogged);
             surfaces[slot] = shaders;
             SetScene(shaders);
+
+            // Its twin for the other side of the fog is made with it: the view crosses into or out
+            // of the fog in the middle of play, where a build would stall a frame.
+            int twin = slot ^ 1;
+            if (surfaces[twin] is null)
+            {
+                surfaces[twin] = new SurfaceShaders(variant, textured, !fogged);
+                SetScene(surfaces[twin]);
+            }
         }
 
         return shaders;

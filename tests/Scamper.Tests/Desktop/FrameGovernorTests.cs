@@ -55,6 +55,13 @@ public class FrameGovernorTests
         for (int i = 0; i < 60 * 30; i++)
         {
             now += 1.0 / 60.0;
+
+            // Scene loads, which bring the next judgement forward, now and then among the frames.
+            if (random.Next(40) == 0)
+            {
+                governor.SceneLoaded(now);
+            }
+
             if (governor.Observe(now, (float)(random.NextDouble() * 30.0)))
             {
                 Assert.True(now - last >= FrameGovernor.JudgeSeconds - 1e-9, $"changed at {now:0.000} s after {last:0.000} s");
@@ -76,5 +83,46 @@ public class FrameGovernorTests
         }
 
         Assert.Equal(settled, governor.Scale);
+    }
+
+    /// <summary>Each case: frames before the load, the warm-up frames right after it, the frames after those, and the first change with its time since the load (none: NaN).</summary>
+    [Theory]
+    [InlineData("a busy machine is met within a fraction of a second", 5.0, 10f, 40f, 20f, 0.625f, 0.6)]
+    [InlineData("far too slow after the load: two steps at once", 5.0, 10f, 40f, 30f, 0.5f, 0.6)]
+    [InlineData("slow warm-up frames alone change nothing", 5.0, 10f, 60f, 10f, float.NaN, double.NaN)]
+    [InlineData("a change just before the load holds for its second", 1.05, 20f, 40f, 20f, 0.5f, 1.0)]
+    public void ALoadedSceneIsJudgedSoon(string name, double before, float beforeMs, float warmUpMs, float afterMs, float firstScale, double within)
+    {
+        var governor = new FrameGovernor(0.75f);
+        double now = 100.0;
+        void Run(double seconds, float workMs, Action<float> changed)
+        {
+            double frame = Math.Max(1.0 / 60.0, workMs / 1000.0);
+            for (double t = 0; t < seconds; t += frame)
+            {
+                now += frame;
+                if (governor.Observe(now, workMs))
+                {
+                    changed(governor.Scale);
+                }
+            }
+        }
+
+        Run(before, beforeMs, _ => { });
+        double loadedAt = now;
+        governor.SceneLoaded(now);
+        (float Scale, double At)? first = null;
+        Run(FrameGovernor.WarmUpSeconds - 0.01, warmUpMs, scale => first ??= (scale, now - loadedAt));
+        Run(3.0, afterMs, scale => first ??= (scale, now - loadedAt));
+
+        if (float.IsNaN(firstScale))
+        {
+            Assert.True(first is null, $"{name}: changed to {first?.Scale} at {first?.At:0.00} s");
+            return;
+        }
+
+        Assert.True(first is not null, $"{name}: never changed");
+        Assert.Equal(firstScale, first.Value.Scale);
+        Assert.True(first.Value.At <= within + 0.05, $"{name}: first change {first.Value.At:0.00} s after the load");
     }
 }
