@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays every playtest script in a real window (its own virtual display and fresh data folder each),
 # a few at a time, and prints one line per run: the exit code, the coins saved and the frame figures.
-# Every run that should win must exit 0 with its coins paid; every idle run must exit 0 with none.
+# Every run that should win must exit 0 with its coins paid; every idle run must exit 0 with none,
+# but the idle wreck, which its clock completes (100 coins).
 #
 #   bench/scripts/playtests-window.sh [-j JOBS] [-q QUALITY] BUILD_DIR
 #
@@ -25,8 +26,10 @@ here=$(cd "$(dirname "$0")/../.." && pwd)
 runs=(
   "missions key-hunt brown-dog 1"
   "missions key-hunt-cat white-cat 1"
+  "missions key-hunt-idle brown-dog 1"
   "missions wreck black-dog 2"
   "missions wreck brown-cat 2"
+  "missions wreck-idle white-cat 2"
   "missions chase-dog brown-dog 3"
   "missions chase-dog-idle white-dog 3"
   "missions chase-cat white-cat 3"

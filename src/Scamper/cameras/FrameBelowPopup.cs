@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scamper.Engine;
 using Scamper.Engine.Cameras;
+using Scamper.Engine.Rendering;
 
 namespace Scamper.Cameras;
 
@@ -8,14 +9,15 @@ namespace Scamper.Cameras;
 /// While <see cref="Popup"/> stands over the middle of the screen, the orbit camera stands higher and
 /// a little further back and looks over the pet instead of at it, so the whole pet shows in the strip
 /// below the popup rather than hidden behind it; once the popup closes the view eases back onto the
-/// pet. It moves the rig by differences, so the player's own turning is kept. Runs before the rig
-/// places itself (update, not late update).
+/// pet. It moves the rig (and the view's width) by differences, so the player's own turning is
+/// kept. Runs before the rig places itself (update, not late update).
 /// </summary>
 public sealed class FrameBelowPopup : Component
 {
     private float share;
     private float applied;
     private float shareVelocity;
+    private Camera? view;
 
     public OrbitCameraRig? Rig { get; set; }
 
@@ -24,11 +26,20 @@ public sealed class FrameBelowPopup : Component
     /// <summary>How far above the pet the camera looks while the popup shows (world axes).</summary>
     public Vector3 Raise { get; set; } = new(0f, 1.1f, 0f);
 
+    /// <summary>
+    /// Metres the look point rises on top of <see cref="Raise"/> for each metre the camera stands
+    /// from the pet: the pet then keeps its place on the screen when a wall pulls the camera in.
+    /// </summary>
+    public float RaisePerMetre { get; set; }
+
     /// <summary>How much further back than its own distance the camera stands while the popup shows.</summary>
     public float ExtraDistance { get; set; } = 0.8f;
 
     /// <summary>Degrees the camera stands higher while the popup shows.</summary>
     public float ExtraPitch { get; set; } = -15f;
+
+    /// <summary>Degrees the view widens while the popup shows, so a pet seen from close by still fits below it.</summary>
+    public float ExtraFieldOfView { get; set; }
 
     public float EaseSeconds { get; set; } = 0.4f;
 
@@ -57,8 +68,12 @@ public sealed class FrameBelowPopup : Component
 
         float change = share - applied;
         applied = share;
-        Rig.LookAtOffset = Raise * share;
+        Rig.LookAtOffset = (Raise + new Vector3(0f, RaisePerMetre * Rig.CurrentDistance, 0f)) * share;
         Rig.Distance += ExtraDistance * change;
         Rig.Pitch += ExtraPitch * change;
+        if (ExtraFieldOfView != 0f && (view.IsAlive() || (view = Rig.GetComponent<Camera>()).IsAlive()))
+        {
+            view!.FieldOfView += ExtraFieldOfView * change;
+        }
     }
 }

@@ -66,6 +66,7 @@ public partial class NewManager
             return;
         }
 
+        HideMissionPopup();
         if (LevelNo != SavedProgress.LastMission)
         {
             GiveLevelCompleteCoins();
@@ -99,6 +100,7 @@ public partial class NewManager
             return;
         }
 
+        HideMissionPopup();
         GamePlay?.LevelEndAnalytic(MissionReport.Failed);
         Panels?.levelFailDialogue.SetActiveIfAlive(true);
         SoundManager.Instance?.PlayOneShot(GamePlay?.levelFailSound);
@@ -142,7 +144,7 @@ public partial class NewManager
             return;
         }
 
-        MissionPopup?.Transform.Parent?.GameObject.SetActive(false);
+        HideMissionPopup();
         if (offer?.OpenExtraTimeOffer() == true)
         {
             return;
@@ -156,6 +158,9 @@ public partial class NewManager
     public void RestartLevel() => World.Scenes.LoadScene(MissionSceneIndex);
 
     public void Home() => World.Scenes.LoadScene(MenuSceneIndex);
+
+    /// <summary>The end panels and the offers take the screen from whatever the mission's popup still says.</summary>
+    private void HideMissionPopup() => MissionPopup?.Transform.Parent?.GameObject.SetActive(false);
 
     private void GiveLevelCompleteCoins() => CoinPurse.Add(World.Preferences, LevelCompleteCoins, Log);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scamper.Cameras;
 using Scamper.Content.Theme;
 using Scamper.Engine;
 using Scamper.Engine.Audio;
@@ -22,11 +23,19 @@ public static class MissionCameras
     public const float FollowPitch = 20f;
     public static readonly Vector3 FollowOffset = new(0f, 0.45f, 0f);
 
+    public const float FieldOfView = 58f;
+
+    /// <summary>While the popup shows: degrees higher, metres further, degrees wider, and metres the look point rises per metre away.</summary>
+    private const float PopupExtraPitch = 10f;
+    private const float PopupExtraDistance = 1f;
+    private const float PopupExtraFieldOfView = 14f;
+    private const float PopupRaisePerMetre = 0.485f;
+
     public static GameObject Gameplay(Scene scene)
     {
         GameObject cameraObject = scene.CreateObject("Main Camera");
         Camera camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 58f;
+        camera.FieldOfView = FieldOfView;
         camera.NearPlane = 0.05f;
         camera.FarPlane = 160f;
         camera.Background = ThemeColors.Sky;
@@ -41,6 +50,27 @@ public static class MissionCameras
         rig.CollisionRadius = 0.18f;
         cameraObject.AddComponent<AudioListener>();
         return cameraObject;
+    }
+
+    /// <summary>
+    /// While the mission's popup waits for "OK" in the middle of the screen, the gameplay camera
+    /// stands higher and further back and widens its view, looking over the pet, which shows whole
+    /// in the strip below the popup; after "OK" it eases back behind the pet. The look point rises
+    /// with the camera's distance, so a wall that pulls the camera in does not drop the pet off the
+    /// bottom of the screen. It watches the popup's "OK" button: a popup that only reports an outcome
+    /// (it has none) leaves the camera with the play.
+    /// </summary>
+    public static FrameBelowPopup KeepPetBelowPopup(GameObject gameplayCamera, GameObject popupOk)
+    {
+        FrameBelowPopup framing = gameplayCamera.AddComponent<FrameBelowPopup>();
+        framing.Rig = gameplayCamera.GetComponent<OrbitCameraRig>();
+        framing.Popup = popupOk;
+        framing.Raise = Vector3.Zero;
+        framing.RaisePerMetre = PopupRaisePerMetre;
+        framing.ExtraDistance = PopupExtraDistance;
+        framing.ExtraPitch = PopupExtraPitch;
+        framing.ExtraFieldOfView = PopupExtraFieldOfView;
+        return framing;
     }
 
     /// <summary>The opening shot's camera; at its end it calls the director's <c>StartLevel</c>.</summary>

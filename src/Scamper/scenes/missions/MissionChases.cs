@@ -154,6 +154,11 @@ public static class MissionChases
         rig.Pitch = 18f;
         rig.FollowOffset = new Vector3(0f, 0.4f, 0f);
         rig.ObstacleMask = ~scene.World.Layers.Mask("Pet", "Rat");
+
+        // Until the run gives it a pet to follow it stands still and looks at the opening's point.
+        cameraObject.Transform.Position = MissionCourses.ChaseOpeningCamera;
+        rig.LookAtTarget = scene.CreateObject("ChaseOpeningLook").Transform;
+        rig.LookAtTarget.Position = MissionCourses.ChaseOpeningLook;
         cameraObject.SetActive(false);
         return cameraObject;
     }
@@ -169,7 +174,8 @@ public static class MissionChases
             director,
             (gates[2] + new Vector3(0f, 7f, -6f), gates[1]),
             (gates[3] + new Vector3(5f, 6f, 0f), gates[4]),
-            (start + new Vector3(-1f, 3.2f, 5f), start + new Vector3(-0.8f, 0.3f, 0f)));
+            // It ends on the two dogs at the start, low in the view: the mission's popup opens over the middle.
+            (start + new Vector3(-1f, 3.8f, 6.5f), start + new Vector3(-0.8f, 2.7f, 0f)));
         shot.SetActive(false);
         return shot;
     }

@@ -44,6 +44,14 @@ public static class MissionCourses
     /// <summary>The chasing dog waits by the bushes on the right, behind the cat.</summary>
     public static readonly Vector3 ChasingDogStart = new(7f, 0.02f, 12.5f);
 
+    /// <summary>
+    /// The cat's chase opens on the chasing dog and the cat side by side, seen from over the front
+    /// fence, both low in the view so the mission's popup leaves them in sight.
+    /// </summary>
+    public static readonly Vector3 ChaseOpeningCamera = new(3.5f, 3.5f, 19.5f);
+
+    public static readonly Vector3 ChaseOpeningLook = new(3.5f, 3.1f, 12.5f);
+
     /// <summary>The rival waits beside the player's dog at the start of the race, both facing the first gate.</summary>
     public static readonly Vector3 RaceDogStart = new(-1.5f, 0.02f, 12f);
 

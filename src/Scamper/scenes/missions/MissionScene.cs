@@ -47,6 +47,7 @@ public static class MissionScene
         NewManager director = directorObject.AddComponent<NewManager>();
         (Vector3 start, Vector3 heading) = StartOf(NewManager.LevelNo, CharacterSelection.AnimalSelected);
         GameObject mainCamera = MissionCameras.Gameplay(scene);
+        MissionCameras.KeepPetBelowPopup(mainCamera, ui.ObjectiveOk.GameObject);
         GameObject opening = MissionCameras.Opening(scene, directorObject, start, heading);
         MissionHudParts hud = MissionHud.Build(ui.CountersRoot, ui.Canvas.GameObject, content.Theme);
         yield return 0.7f;

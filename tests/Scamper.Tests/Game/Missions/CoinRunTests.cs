@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scamper.Engine;
+using Scamper.Engine.Cameras;
 using Scamper.Engine.Input;
 using Scamper.Frontend;
 using Scamper.Gameplay;
@@ -51,6 +52,11 @@ public class CoinRunTests
         run.Idle(MissionStartDelay + 3.1f);
         Assert.Equal(NewManager.NoCoinText, run.Director.MissionText!.Text);
         Assert.True(run.Shown("MissionPopup"));
+
+        // A report has no "OK" to wait for: the camera stays behind the pet rather than jump back to frame it below.
+        OrbitCameraRig rig = run.Director.mainCamera!.GetComponent<OrbitCameraRig>()!;
+        Assert.Equal(Vector3.Zero, rig.LookAtOffset);
+        Assert.Equal(MissionCameras.FollowDistance, rig.Distance, 0.001f);
         GamePlayUIManager panels = GamePlayUIManager.instance!;
         run.Idle(NewManager.FailurePopupSeconds + NewManager.FailDelay + 0.2f);
 

@@ -7,8 +7,10 @@ namespace Scamper.Tests.Game.Missions;
 
 /// <summary>
 /// The missions' playtest scripts (scripts/playtests/missions) played to their end by the pilot,
-/// headless, as the game's own command line runs them: each won by a dog and by the cat, and the
-/// coin run, the chases, the race and the mouse hunt also idled into their failure.
+/// headless, as the game's own command line runs them: each won by a dog and by the cat, and each
+/// idled: the coin run, the chases, the race and the mouse hunt into their failure, the key hunt
+/// (it never fails) to a mission still open with nothing paid, and the wreck (its clock ends it)
+/// to its complete panel and the mission's own coins.
 /// </summary>
 [Collection(RunStateCollection.Name)]
 public class MissionPlaytestScripts
@@ -17,8 +19,12 @@ public class MissionPlaytestScripts
     {
         { "key-hunt", "brown-dog", 1, 100 },
         { "key-hunt-cat", "white-cat", 1, 100 },
+        { "key-hunt-idle", "brown-dog", 1, 0 },
+        { "key-hunt-idle", "black-cat", 1, 0 },
         { "wreck", "black-dog", 2, 100 },
         { "wreck", "brown-cat", 2, 100 },
+        { "wreck-idle", "white-dog", 2, 100 },
+        { "wreck-idle", "white-cat", 2, 100 },
         { "coin-run", "white-dog", 5, 5 },
         { "coin-run", "black-cat", 5, 5 },
         { "coin-run-idle", "white-cat", 5, 0 },

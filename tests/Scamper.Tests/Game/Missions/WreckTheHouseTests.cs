@@ -42,6 +42,7 @@ public class WreckTheHouseTests
         Assert.True(run.Shown("MissionPopup"));
         run.Idle(2.6f);
         Assert.True(GamePlayUIManager.instance!.levelCompleteDialogue!.ActiveSelf);
+        Assert.False(run.Shown("MissionPopup"), "the popup's report still shows through the complete panel");
         Assert.Equal(NewManager.LevelCompleteCoins, run.TotalCoins);
         Assert.Equal(2, run.Prefs.GetInt(kind == PetKind.Dog ? SavedProgress.DogsLevelCleared : SavedProgress.CatsLevelCleared));
     }
