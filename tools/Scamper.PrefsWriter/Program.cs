@@ -16,7 +16,7 @@ if (args.Length != 1 && !check)
 var padding = new string('p', 4096);
 var log = new CountingLog();
 using var store = new FilePreferenceStore(args[^1], log);
-if (log.Errors > 0 || store.ReadOnly)
+if (log.Errors > 0 || store.Keeping != PreferenceKeeping.Saved)
 {
     Console.Error.WriteLine("the preferences did not load cleanly");
     return 3;
