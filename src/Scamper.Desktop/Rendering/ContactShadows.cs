@@ -59,6 +59,17 @@ internal sealed class ContactShadows : IDisposable
     /// <summary>Blobs drawn last frame.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Makes room for <paramref name="more"/> grounded objects beyond this frame's, so that objects shown later do not grow the lists.</summary>
+    public void Reserve(int more)
+    {
+        while (footprints.Count < used + more)
+        {
+            footprints.Add(new CasterFootprint());
+        }
+
+        byRoot.EnsureCapacity(used + more);
+    }
+
     public void BeginFrame()
     {
         used = 0;

@@ -14,7 +14,6 @@ internal sealed partial class SceneRenderer
     {
         lods.BeginFrame(unbudgeted: wholeScene);
         bool census = wholeScene || censusDue || frame % CensusFrames == 0;
-        wholeScene = false;
         int builtBefore = lods.Built;
         int batchesBefore = batches.Count;
         int seeThroughCount = 0;
@@ -23,10 +22,17 @@ internal sealed partial class SceneRenderer
             batches[b].Clear();
         }
 
+        ContactShadows? blobs = Blobs;
+        int hiddenGrounded = 0;
+        if (wholeScene)
+        {
+            (seeThroughCount, hiddenGrounded) = PrepareHidden(world, blobs is not null);
+            wholeScene = false;
+        }
+
         transparent.Clear();
         float fogStart = fogRange.X;
         float farthest = 0f;
-        ContactShadows? blobs = Blobs;
         blobs?.BeginFrame();
         RunningSet<MeshRenderer> renderers = world.Running<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
@@ -121,8 +127,63 @@ internal sealed partial class SceneRenderer
 
             // Room for every see-through renderer at once, so the list never grows when a camera first turns to many of them.
             transparent.EnsureCapacity(seeThroughCount);
+            blobs?.Reserve(hiddenGrounded);
 
             censusDue = lods.Built != builtBefore || batches.Count != batchesBefore;
+        }
+    }
+
+    /// <summary>
+    /// Gives the renderers a loaded scene keeps hidden (the mice that come out once the hunt starts,
+    /// a prop shown by a cut scene) their coarser builds and uploads at the load too: the census
+    /// counts only running renderers, and these would otherwise be made in the frame they appear.
+    /// Their batches are counted with this census's, so that room is made for them in it. Returns
+    /// how many of them are see-through, and how many are grounded (an upper bound on the blobs
+    /// they may add; <paramref name="blobs"/> tells whether blobs are drawn at all).
+    /// </summary>
+    private (int SeeThrough, int Grounded) PrepareHidden(World world, bool blobs)
+    {
+        hidden.Clear();
+        Collect(world.Scenes.ActiveScene);
+        Collect(world.Scenes.Persistent);
+        int seeThroughCount = 0, groundedCount = 0;
+        foreach (MeshRenderer r in hidden)
+        {
+            if (r.IsActiveAndEnabled || r.Mesh is not { VertexCount: > 0 } mesh)
+            {
+                continue;
+            }
+
+            EngineMaterial material = r.Material ?? fallbackMaterial;
+            bool textured = material.MainTexture is not null;
+            Upload(mesh, lods.Prepare(mesh, textured));
+            if (r.FarMesh is not null)
+            {
+                Upload(r.FarMesh, lods.Prepare(r.FarMesh, textured));
+            }
+
+            if (material.Transparent || material.Color.A < 255)
+            {
+                seeThroughCount++;
+                continue;
+            }
+
+            bool grounded = blobs && ContactShadows.FindRoot(r.GameObject, out _) is not null;
+            groundedCount += grounded ? 1 : 0;
+            DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
+            expecting.Expect();
+            expecting.LastUsedFrame = frame;
+        }
+
+        hidden.Clear();
+        return (seeThroughCount, groundedCount);
+    }
+
+    private void Collect(Scene? scene)
+    {
+        for (int i = 0; scene is not null && i < scene.RootCount; i++)
+        {
+            scene.GetRoot(i).GetComponentsInChildren(hidden, includeInactive: true);
         }
     }
 

@@ -42,6 +42,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<(EngineMesh, EngineMaterial, bool, bool), DrawBatch> batchIndex = [];
     private readonly List<DrawBatch> batches = [];
     private readonly List<TransparentItem> transparent = [];
+    private readonly List<MeshRenderer> hidden = [];
     private readonly EngineMaterial fallbackMaterial = new("Default") { Color = new Color32(230, 230, 230) };
     private readonly Texture2D white;
     private readonly ParticleRenderer particles = new();

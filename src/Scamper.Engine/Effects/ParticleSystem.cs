@@ -132,6 +132,16 @@ public sealed class ParticleSystem : Component
     }
 
 
+    /// <summary>
+    /// A system kept hidden while its scene loads makes its particles' room then, not at its first
+    /// burst, and the running set it will join, which the load then makes room in.
+    /// </summary>
+    internal override void PrepareWhileWaiting()
+    {
+        EnsureBuffer();
+        World.Running<ParticleSystem>();
+    }
+
     protected internal override void OnEnable()
     {
         World.Running<ParticleSystem>().Add(this);
