@@ -34,6 +34,16 @@ public static class CommandLine
           --help                   show this text
         """;
 
+    /// <summary>The options that take one of a few words, with their words.</summary>
+    private static readonly Dictionary<string, string[]> Choices = new()
+    {
+        ["--ads"] = ["always", "never", "absent"],
+        ["--shadows"] = ["on", "off"],
+        ["--lighting"] = ["pixel", "corner"],
+        ["--fxaa"] = ["on", "off"],
+        ["--quality"] = ["low", "medium", "high", "auto"],
+    };
+
     public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
     {
         options = new Options();
@@ -123,55 +133,23 @@ public static class CommandLine
 
                     options = options with { Frames = frames };
                     break;
-                case "--ads":
-                    string? ads = Value();
-                    if (ads is not ("always" or "never" or "absent"))
+                case "--ads" or "--shadows" or "--lighting" or "--fxaa" or "--quality":
+                    string[] words = Choices[arg];
+                    string? word = Value();
+                    if (word is null || Array.IndexOf(words, word) < 0)
                     {
-                        error = $"--ads takes always, never or absent, not '{ads}'";
+                        error = $"{arg} takes {string.Join(", ", words[..^1])} or {words[^1]}, not '{word}'";
                         return false;
                     }
 
-                    options = options with { Ads = ads };
-                    break;
-                case "--shadows":
-                    string? shadows = Value();
-                    if (shadows is not ("on" or "off"))
+                    options = arg switch
                     {
-                        error = $"--shadows takes on or off, not '{shadows}'";
-                        return false;
-                    }
-
-                    options = options with { Shadows = shadows };
-                    break;
-                case "--lighting":
-                    string? lighting = Value();
-                    if (lighting is not ("pixel" or "corner"))
-                    {
-                        error = $"--lighting takes pixel or corner, not '{lighting}'";
-                        return false;
-                    }
-
-                    options = options with { Lighting = lighting };
-                    break;
-                case "--fxaa":
-                    string? fxaa = Value();
-                    if (fxaa is not ("on" or "off"))
-                    {
-                        error = $"--fxaa takes on or off, not '{fxaa}'";
-                        return false;
-                    }
-
-                    options = options with { Fxaa = fxaa };
-                    break;
-                case "--quality":
-                    string? quality = Value();
-                    if (quality is not ("low" or "medium" or "high" or "auto"))
-                    {
-                        error = $"--quality takes low, medium, high or auto, not '{quality}'";
-                        return false;
-                    }
-
-                    options = options with { Quality = quality };
+                        "--ads" => options with { Ads = word },
+                        "--shadows" => options with { Shadows = word },
+                        "--lighting" => options with { Lighting = word },
+                        "--fxaa" => options with { Fxaa = word },
+                        _ => options with { Quality = word },
+                    };
                     break;
                 case "--window":
                     string? size = Value();
