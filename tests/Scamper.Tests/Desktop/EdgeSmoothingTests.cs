@@ -17,13 +17,7 @@ public class EdgeSmoothingTests
         var shots = new Dictionary<string, string>();
         foreach (string fxaa in new[] { "off", "on" })
         {
-            // The shot waits for the menu itself: on a busy machine the content may still be loading
-            // behind the splash after any fixed number of frames.
-            shots[fxaa] = data.File($"menu-{fxaa}.png");
-            string script = data.File($"menu-{fxaa}.txt");
-            File.WriteAllText(script, $"expect \"Play\"\nwait 1\nscreenshot {shots[fxaa]}\nquit\n");
-            DesktopProcess.Result run = DesktopProcess.Run(["--scene", "Menu", "--quality", "medium", "--fxaa", fxaa, "--script", script, "--data-dir", data.Path]);
-            Assert.True(run.ExitCode == 0, run.ToString());
+            shots[fxaa] = Screenshot.OfMenu(data, fxaa, "--quality", "medium", "--fxaa", fxaa);
         }
 
         using var plain = new Screenshot(shots["off"]);

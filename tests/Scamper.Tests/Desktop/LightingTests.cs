@@ -38,11 +38,7 @@ public class LightingTests
         var shots = new Dictionary<string, string>();
         foreach (string lighting in new[] { "pixel", "corner" })
         {
-            shots[lighting] = data.File($"menu-{lighting}.png");
-            string script = data.File($"menu-{lighting}.txt");
-            File.WriteAllText(script, $"expect \"Play\"\nwait 1\nscreenshot {shots[lighting]}\nquit\n");
-            DesktopProcess.Result run = DesktopProcess.Run(["--scene", GameScenes.Menu, "--quality", "medium", "--fxaa", "off", "--lighting", lighting, "--script", script, "--data-dir", data.Path]);
-            Assert.True(run.ExitCode == 0, run.ToString());
+            shots[lighting] = Screenshot.OfMenu(data, lighting, "--quality", "medium", "--fxaa", "off", "--lighting", lighting);
         }
 
         using var pixel = new Screenshot(shots["pixel"]);

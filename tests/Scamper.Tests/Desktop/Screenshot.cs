@@ -20,6 +20,21 @@ internal sealed class Screenshot : IDisposable
 
     public Color this[int x, int y] => Raylib.GetImageColor(image, Math.Clamp(x, 0, Width - 1), Math.Clamp(y, 0, Height - 1));
 
+    /// <summary>
+    /// Runs the menu with <paramref name="options"/> and takes a shot once it is up; the shot waits
+    /// for the menu itself, as on a busy machine the content may still be loading behind the splash
+    /// after any fixed number of frames. Returns the shot's path.
+    /// </summary>
+    public static string OfMenu(Engine.TempFolder data, string name, params string[] options)
+    {
+        string shot = data.File($"menu-{name}.png");
+        string script = data.File($"menu-{name}.txt");
+        File.WriteAllText(script, $"expect \"Play\"\nwait 1\nscreenshot {shot}\nquit\n");
+        DesktopProcess.Result run = DesktopProcess.Run(["--scene", "Menu", .. options, "--script", script, "--data-dir", data.Path]);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return shot;
+    }
+
     /// <summary>The luma of a colour, 0 to 255.</summary>
     public static int Luma(Color c) => ((299 * c.R) + (587 * c.G) + (114 * c.B)) / 1000;
 
