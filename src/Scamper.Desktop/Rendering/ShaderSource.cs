@@ -3,7 +3,41 @@ namespace Scamper.Desktop.Rendering;
 /// <summary>GLSL 330 sources: the surface shader (plain and instanced, in its variants), and a depth-only one for the sun's shadow map.</summary>
 internal static class ShaderSource
 {
-    private const string VertexBody = """
+    /// <summary>
+    /// The surface's light, shared by the vertex stage of the corner-lit variant and the fragment
+    /// stage of the per-pixel ones, so that both light a surface alike.
+    /// </summary>
+    private const string LightFunction = """
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform float gloss;
+        uniform float highlightFrom;
+
+        // What multiplies the colour of a surface facing n, seen along toEye, with visibility of the
+        // sun reaching it; the highlight added on top comes back in highlight.
+        vec3 surfaceLight(vec3 n, vec3 toEye, float visibility, out vec3 highlight)
+        {
+            vec3 toSun = -sunDirection;
+            // Half-wrapped diffuse keeps the shaded sides soft, as on painted toys.
+            float sun = max((dot(n, toSun) + 0.25) / 1.25, 0.0) * visibility;
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            // Under highlightFrom the highlight adds less than half a step of an 8-bit colour, not
+            // worth its pow; the rim's cube is two multiplications, where pow is a log and an exp.
+            float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
+            highlight = vec3(0.0);
+            if (facing > highlightFrom)
+            {
+                highlight = sunColor * (pow(facing, mix(12.0, 80.0, gloss)) * gloss * sun);
+            }
+
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            return ambient + sunColor * sun + skyAmbient * (edge * edge * edge * 0.12);
+        }
+        """;
+
+    private const string VertexBody = $$"""
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,12 +50,7 @@ internal static class ShaderSource
         out vec4 fragColor;
         out vec3 fragNormal;
         #ifdef CORNER_LIT
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        uniform float gloss;
-        uniform float highlightFrom;
+        {{LightFunction}}
         uniform vec3 viewPosition;
         out vec3 fragLight;
         out vec3 fragHighlight;
@@ -52,18 +81,8 @@ internal static class ShaderSource
             fragColor = vertexColor;
             fragNormal = normalize(normalMatrix * vertexNormal);
         #ifdef CORNER_LIT
-            // The same light as the surface shader's below, at the vertex: back faces are culled, so
-            // the normal never needs turning round.
-            vec3 n = fragNormal;
-            vec3 toSun = -sunDirection;
-            float sun = max((dot(n, toSun) + 0.25) / 1.25, 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPosition - world.xyz);
-            float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
-            float highlight = facing > highlightFrom ? pow(facing, mix(12.0, 80.0, gloss)) * gloss * sun : 0.0;
-            float edge = 1.0 - max(dot(n, toEye), 0.0);
-            fragLight = ambient + sunColor * sun + skyAmbient * (edge * edge * edge * 0.12);
-            fragHighlight = sunColor * highlight;
+            // The light at the vertex: back faces are culled, so the normal never needs turning round.
+            fragLight = surfaceLight(fragNormal, normalize(viewPosition - world.xyz), 1.0, fragHighlight);
         #endif
         }
         """;
@@ -87,7 +106,7 @@ internal static class ShaderSource
             _ => string.Empty,
         } + (textured ? "#define TEXTURED\n" : string.Empty) + (fogged ? "#define FOGGED\n" : string.Empty) + SurfaceBody;
 
-    private const string SurfaceBody = """
+    private const string SurfaceBody = $$"""
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -98,13 +117,8 @@ internal static class ShaderSource
         #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
+        {{LightFunction}}
         uniform vec3 emission;
-        uniform float gloss;
-        uniform float highlightFrom;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -147,27 +161,12 @@ internal static class ShaderSource
         #elif !defined(UNLIT)
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 toSun = -sunDirection;
-            // Half-wrapped diffuse keeps the shaded sides soft, as on painted toys.
-            float sun = max((dot(n, toSun) + 0.25) / 1.25, 0.0);
+            float visibility = 1.0;
         #ifdef SHADOWED
-            sun *= sunVisibility(n, toSun);
+            visibility = sunVisibility(n, -sunDirection);
         #endif
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            vec3 halfway = normalize(toSun + toEye);
-            // Under highlightFrom the highlight adds less than half a step of an 8-bit colour, not
-            // worth its pow; the rim's cube is two multiplications, where pow is a log and an exp.
-            float facing = max(dot(n, halfway), 0.0);
-            float highlight = 0.0;
-            if (facing > highlightFrom)
-            {
-                highlight = pow(facing, mix(12.0, 80.0, gloss)) * gloss * sun;
-            }
-
-            float edge = 1.0 - max(dot(n, toEye), 0.0);
-            float rim = edge * edge * edge * 0.12;
-            color = base.rgb * (ambient + sunColor * sun) + sunColor * highlight + skyAmbient * rim * base.rgb;
+            vec3 highlight;
+            color = base.rgb * surfaceLight(n, normalize(viewPosition - fragPosition), visibility, highlight) + highlight;
         #endif
             color += emission;
         #ifdef FOGGED
