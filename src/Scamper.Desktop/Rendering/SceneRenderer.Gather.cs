@@ -55,19 +55,8 @@ internal sealed partial class SceneRenderer
             {
                 // Every mesh of the scene gets its coarser builds, their uploads and its batch in its
                 // first frames, in view or not, so that nothing has to be made later while the camera moves.
-                Upload(mesh, lods.Prepare(mesh, textured));
-                if (r.FarMesh is not null)
-                {
-                    Upload(r.FarMesh, lods.Prepare(r.FarMesh, textured));
-                }
-
+                CountInCensus(r, mesh, material, seeThrough, grounded);
                 seeThroughCount += seeThrough ? 1 : 0;
-                if (!seeThrough)
-                {
-                    DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
-                    expecting.Expect();
-                    expecting.LastUsedFrame = frame;
-                }
             }
 
             // Shadow casters just outside the view still throw shadows into it.
@@ -155,28 +144,36 @@ internal sealed partial class SceneRenderer
             }
 
             EngineMaterial material = r.Material ?? fallbackMaterial;
-            bool textured = material.MainTexture is not null;
-            Upload(mesh, lods.Prepare(mesh, textured));
-            if (r.FarMesh is not null)
-            {
-                Upload(r.FarMesh, lods.Prepare(r.FarMesh, textured));
-            }
-
-            if (material.Transparent || material.Color.A < 255)
-            {
-                seeThroughCount++;
-                continue;
-            }
-
-            bool grounded = blobs && ContactShadows.FindRoot(r.GameObject, out _) is not null;
+            bool seeThrough = material.Transparent || material.Color.A < 255;
+            bool grounded = !seeThrough && blobs && ContactShadows.FindRoot(r.GameObject, out _) is not null;
+            CountInCensus(r, mesh, material, seeThrough, grounded);
+            seeThroughCount += seeThrough ? 1 : 0;
             groundedCount += grounded ? 1 : 0;
-            DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
-            expecting.Expect();
-            expecting.LastUsedFrame = frame;
         }
 
         hidden.Clear();
         return (seeThroughCount, groundedCount);
+    }
+
+    /// <summary>
+    /// Counts a renderer in the census: its mesh's coarser builds made and everything uploaded, and,
+    /// if it is opaque, one more instance expected in its batch.
+    /// </summary>
+    private void CountInCensus(MeshRenderer r, EngineMesh mesh, EngineMaterial material, bool seeThrough, bool grounded)
+    {
+        bool textured = material.MainTexture is not null;
+        Upload(mesh, lods.Prepare(mesh, textured));
+        if (r.FarMesh is not null)
+        {
+            Upload(r.FarMesh, lods.Prepare(r.FarMesh, textured));
+        }
+
+        if (!seeThrough)
+        {
+            DrawBatch expecting = BatchFor(mesh, material, r.CastShadows, grounded);
+            expecting.Expect();
+            expecting.LastUsedFrame = frame;
+        }
     }
 
     private void Collect(Scene? scene)
