@@ -9,10 +9,7 @@ public static class Reports
     public static void To(World world, Action<AnalyticsListener> report)
     {
         ArgumentNullException.ThrowIfNull(report);
-        if (SingleInstance.IsLive(AnalyticsListener.AnalyticsListener_ins, world))
-        {
-            report(AnalyticsListener.AnalyticsListener_ins);
-        }
+        To(world, report, static (listener, send) => send(listener));
     }
 
     /// <summary>A report that needs a value: passed along, so that the report needs no closure made at the moment it is sent.</summary>

@@ -66,7 +66,7 @@ public class MissionCameraTests
             Camera camera = Camera.Rendering(run.World)!;
             (Vector2 min, Vector2 max) = OnScreen(camera, run.Pet);
             string where = $"{camera.GameObject.Name} shows the pet from {min} to {max}";
-            Assert.True(min.X > 0f && max.X < 1280f && max.Y < 720f, $"{where}: not all in the view");
+            Assert.True(min.X > 0f && max.X < Screen.X && max.Y < Screen.Y, $"{where}: not all in the view");
             Assert.True(min.Y > popup.Bottom, $"{where}: partly hidden by the popup, which ends at {popup.Bottom}");
         }
 
