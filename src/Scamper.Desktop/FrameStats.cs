@@ -66,21 +66,14 @@ internal sealed class FrameStats
     }
 
     /// <summary>Call once per frame of a run that never waits for the next frame: all of it is work.</summary>
-    public void EndFrame() => EndFrame(float.NaN);
-
-    /// <summary>Call once per presented frame, with the time it took to make (the wait for the next frame left out).</summary>
-    public void EndFrame(float madeInMs) => EndFrame(madeInMs, float.NaN, float.NaN);
+    public void EndFrame() => EndFrame(float.NaN, float.NaN, float.NaN, 0);
 
     /// <summary>
-    /// Call once per presented frame, with the time it took to make, how long the swap that showed
-    /// it took, and how far after its deadline the wait before the swap ended: the two things the
-    /// game does between a finished frame and its showing, apart in the figures.
-    /// </summary>
-    public void EndFrame(float madeInMs, float swappedInMs, float wokeLateMs) => EndFrame(madeInMs, swappedInMs, wokeLateMs, 0);
-
-    /// <summary>
-    /// As above, with the moment (in <see cref="Stopwatch"/> ticks) the frame was handed to the
-    /// swap: the game's own cadence, apart from how long the display's server takes to take it.
+    /// Call once per presented frame, with the time it took to make (the wait for the next frame
+    /// left out), how long the swap that showed it took, how far after its deadline the wait before
+    /// the swap ended, and the moment (in <see cref="Stopwatch"/> ticks) it was handed to the swap:
+    /// what the game does between a finished frame and its showing, apart in the figures, and the
+    /// game's own cadence apart from how long the display's server takes to take the frame.
     /// </summary>
     public void EndFrame(float madeInMs, float swappedInMs, float wokeLateMs, long handedOverAt)
     {
